@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>How a world is set up; the host fills it from the command line, tests from their fixture.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     /// <summary>Seed of the shared random generator; null seeds from the wall clock.</summary>
     public int? seed { get; init; }

@@ -81,6 +81,7 @@ public sealed class JointTests
     public void Rope_ListenerRemoved_NotCalledAndAFailingListenerDoesNotStopOthers()
     {
         using var scene = new PhysicsScene();
+        scene.ExpectLogged("listener failed");
         var rope = new SceneObject("rope").AddComponent<RopeBuilder>();
         rope.buildOnStart = false;
         int heard = 0, removed = 0;

@@ -117,8 +117,10 @@ public sealed class LevelFileTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "one.json"), "{\"sections\": [{\"waypoints\": []}]}");
         File.WriteAllText(Path.Combine(_dir, LevelFiles.ListFileName), "{\"levels\": [{\"name\": \"One\", \"file\": \"one.json\"}]}");
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { logSinks = [log], build = GameScenes.CreateBuild(_dir) });
+        using var test = new TestWorld(new WorldOptions { build = GameScenes.CreateBuild(_dir) });
+        test.ExpectLogged("a section needs at least one waypoint");
+        var world = test.world;
+        var log = test.log;
         Assert.False(world.Scenes.LoadNow(1));
         Assert.True(log.Contains(LogLevel.Error, "one.json: $.sections[0].waypoints: a section needs at least one waypoint"));
         Assert.Equal(-1, world.Scenes.activeScene.buildIndex);

@@ -3,22 +3,23 @@ using Corvel.Analytics;
 
 public sealed class CorvelMainTests : IDisposable
 {
-    private readonly CapturingLogSink _log = new();
-    private readonly World _world;
+    private readonly TestWorld _test;
+    private World _world => _test.world;
+    private CapturingLogSink _log => _test.log;
 
     public CorvelMainTests()
     {
         var build = new SceneBuild();
         build.Add(new SceneDefinition("Loading", () => { }));
         build.Add(new SceneDefinition("Level", () => new SceneObject("Later bootstrap").AddComponent<CorvelMain>()));
-        _world = new World(new WorldOptions { seed = 1, logSinks = [_log], build = build });
+        _test = new TestWorld(build);
         FrameworkStatics.Reset();
     }
 
     public void Dispose()
     {
-        _world.Dispose();
-        FrameworkStatics.Reset();
+        try { _test.Dispose(); }
+        finally { FrameworkStatics.Reset(); }
     }
 
     private static CorvelMain SpawnBootstrap() => new SceneObject("CorvelMain").AddComponent<CorvelMain>();
@@ -86,6 +87,7 @@ public sealed class CorvelMainTests : IDisposable
     public void Assert_ThroughTheFacade_WritesOneErrorLineOnlyWhenFalse()
     {
         SpawnBootstrap();
+        _test.ExpectErrors(); // its line is asserted below: a release build, which compiles the facade's calls out, has none
         _log.Clear();
 
         CorvelLogger.Assert(true, "all good");
@@ -115,6 +117,7 @@ public sealed class CorvelMainTests : IDisposable
     public void LoggerFacade_EachLevel_WritesTheMatchingEngineLine()
     {
         SpawnBootstrap();
+        _test.ExpectErrors(); // its lines are asserted below: a release build, which compiles the facade's calls out, has none
         _log.Clear();
 
         CorvelLogger.Info("i");
