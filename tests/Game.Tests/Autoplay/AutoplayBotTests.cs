@@ -61,7 +61,7 @@ public class AutoplayBotTests
     {
         using var game = new GameTestWorld();
 
-        var report = RunReport.Create(game.folder, out var error);
+        using var report = RunReport.Create(game.folder, out var error);
 
         Assert.Null(report);
         Assert.StartsWith($"cannot write the report {game.folder}: ", error);
