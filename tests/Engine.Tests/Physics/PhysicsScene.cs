@@ -7,7 +7,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public PhysicsScene()
     {
-        world = new World(new WorldOptions { seed = 1, logSinks = [log] });
+        world = new World(new WorldOptions { project = TestProject.description, seed = 1, logSinks = [log] });
     }
 
     public readonly CapturingLogSink log = new();
@@ -21,7 +21,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public SceneObject Ground(float topY = 0f)
     {
-        var o = new SceneObject("ground") { layer = Layers.Ground };
+        var o = new SceneObject("ground") { layer = TestLayers.Ground };
         o.transform.position = new Vector3(0f, topY - 0.5f, 0f);
         o.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
         return o;

@@ -7,7 +7,7 @@ internal sealed class TestWorld : IDisposable
 
     public TestWorld(SceneBuild? build = null, SettingsStore? settings = null)
     {
-        world = new World(new WorldOptions { seed = 1, logSinks = [log], build = build, settings = settings });
+        world = new World(new WorldOptions { project = TestProject.description, seed = 1, logSinks = [log], build = build, settings = settings });
     }
 
     public World world { get; }

@@ -34,6 +34,7 @@ internal sealed class GameTestWorld : IDisposable
         storedBefore?.Invoke(settings);
         world = new World(new WorldOptions
         {
+            project = GameProject.description,
             seed = 1,
             developerMode = developerMode,
             logSinks = [log],

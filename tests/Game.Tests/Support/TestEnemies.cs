@@ -3,7 +3,7 @@ internal static class TestEnemies
 {
     public static EnemyMaster Add(Transform section, Vector3 position, bool active = true)
     {
-        var enemy = new SceneObject("Enemy", active) { tag = Tags.Enemy, layer = Layers.Enemies };
+        var enemy = new SceneObject("Enemy", active) { tag = GameTags.Enemy, layer = GameLayers.Enemies };
         enemy.transform.SetParent(section, false);
         enemy.transform.position = position;
         enemy.AddComponent<EnemyMove>();
