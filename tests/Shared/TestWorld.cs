@@ -1,7 +1,8 @@
 namespace Engine.Testing;
 
 /// <summary>
-/// A fresh world for one test, with a capturing log, seeded 1 unless the options say otherwise. The only way a test
+/// A fresh world for one test, with a capturing log, seeded 1 and made for the test project's own layers
+/// (<see cref="TestDefaults"/>) unless the options say otherwise. The only way a test
 /// makes a world: disposing it (with <c>using</c>, or from the test class's own Dispose) fails the test when an
 /// error or exception line was logged that the test did not announce with <see cref="ExpectLogged"/> or
 /// <see cref="ExpectErrors"/>.
@@ -21,7 +22,7 @@ internal sealed class TestWorld : IDisposable
     public TestWorld(WorldOptions options)
     {
 #pragma warning disable RS0030 // the one place tests make a world
-        world = new World(options with { seed = options.seed ?? 1, logSinks = [log, _check, .. options.logSinks ?? []] });
+        world = new World(options with { project = options.project ?? TestDefaults.project, seed = options.seed ?? 1, logSinks = [log, _check, .. options.logSinks ?? []] });
 #pragma warning restore RS0030
         if (options.logger is not null)
         {

@@ -10,8 +10,9 @@ public sealed class JointTests
         scene.Ground();
         var root = new SceneObject("ragdoll");
         root.transform.position = new Vector3(0f, 1f, 0f);
-        var bodies = RagdollBuilder.BuildHumanoid(root);
+        var bodies = RagdollBuilder.BuildHumanoid(root, TestLayers.Props);
         scene.Steps(1);
+        Assert.All(bodies, b => Assert.Equal(TestLayers.Props, b.sceneObject.layer));
         var joints = root.GetComponentsInChildren<Joint>();
         Assert.Equal(10, joints.Length);
         Assert.All(joints, j => Assert.True(j.isConnected));

@@ -21,7 +21,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public SceneObject Ground(float topY = 0f)
     {
-        var o = new SceneObject("ground") { layer = Layers.Ground };
+        var o = new SceneObject("ground") { layer = TestLayers.Ground };
         o.transform.position = new Vector3(0f, topY - 0.5f, 0f);
         o.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
         return o;

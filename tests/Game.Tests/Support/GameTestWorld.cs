@@ -35,6 +35,7 @@ internal sealed class GameTestWorld : IDisposable
         storedBefore?.Invoke(settings);
         _world = new TestWorld(new WorldOptions
         {
+            project = GameProject.description,
             developerMode = developerMode,
             settings = settings,
             build = GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),

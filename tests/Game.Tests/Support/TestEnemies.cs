@@ -12,8 +12,8 @@ internal static class TestEnemies
 
     private static void BuildEnemy(SceneObject enemy)
     {
-        enemy.tag = Tags.Enemy;
-        enemy.layer = Layers.Enemies;
+        enemy.tag = GameTags.Enemy;
+        enemy.layer = GameLayers.Enemies;
         enemy.AddComponent<EnemyMove>();
         enemy.AddComponent<EnemyMaster>();
     }

@@ -11,6 +11,6 @@ public class Projectile : Behaviour
     public virtual void CatchBullet()
     {
         isAimingAtEnemy = true;
-        sceneObject.layer = Layers.PlayerProjectiles;
+        sceneObject.layer = GameLayers.PlayerProjectiles;
     }
 }

@@ -22,6 +22,13 @@ public sealed class CorvelMainTests : IDisposable
         finally { FrameworkStatics.Reset(); }
     }
 
+    // The logger facade's calls are compiled into debug builds only: a release build of these tests makes none.
+#if DEBUG
+    private static readonly bool s_facadeCallsCompiled = true;
+#else
+    private static readonly bool s_facadeCallsCompiled = false;
+#endif
+
     private static CorvelMain SpawnBootstrap() => new SceneObject("CorvelMain").AddComponent<CorvelMain>();
 
     [Fact]
@@ -93,8 +100,8 @@ public sealed class CorvelMainTests : IDisposable
         CorvelLogger.Assert(true, "all good");
         CorvelLogger.Assert(false, "score went negative");
 
-        var entry = Assert.Single(_log.entries);
-        Assert.Equal(new LogEntry(LogLevel.Error, "score went negative"), entry);
+        LogEntry[] expected = s_facadeCallsCompiled ? [new LogEntry(LogLevel.Error, "score went negative")] : [];
+        Assert.Equal(expected, _log.entries);
     }
 
     [Fact]
@@ -124,7 +131,8 @@ public sealed class CorvelMainTests : IDisposable
         CorvelLogger.Warning("w");
         CorvelLogger.Error("e");
 
-        Assert.Equal([new LogEntry(LogLevel.Info, "i"), new LogEntry(LogLevel.Warning, "w"), new LogEntry(LogLevel.Error, "e")], _log.entries);
+        LogEntry[] expected = s_facadeCallsCompiled ? [new LogEntry(LogLevel.Info, "i"), new LogEntry(LogLevel.Warning, "w"), new LogEntry(LogLevel.Error, "e")] : [];
+        Assert.Equal(expected, _log.entries);
     }
 
     [Fact]
