@@ -17,6 +17,7 @@ public static class ProjectileTemplates
     public static readonly ObjectTemplate CatchParticles = new("Catch Particles", BuildCatchParticles);
 
     private static readonly Color EnemyBrass = Color.FromBytes(230, 120, 40);
+    private static readonly Color EnemyStreak = Color.FromBytes(255, 110, 40).WithAlpha(0.9f);
     private static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
     private static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
 
@@ -44,7 +45,7 @@ public static class ProjectileTemplates
         mesh.transform.localRotation = Quaternions.Euler(90f, 0f, 0f); // the capsule's length along the model's forward
         projectile._bulletModelTransform = model;
 
-        projectile._enemyTrailRenderer = Trail(root.transform, "Enemy Trail", EnemyBrass.WithAlpha(0.8f), 0.25f, 0.09f).sceneObject;
+        projectile._enemyTrailRenderer = Trail(root.transform, "Enemy Trail", EnemyStreak, 0.3f, 0.12f).sceneObject;
         var playerTrail = Trail(root.transform, "Player Trail", PlayerBlue.WithAlpha(0.9f), 0.35f, 0.12f);
         playerTrail.enabled = false;
         projectile._trailRenderer = playerTrail;
@@ -66,14 +67,14 @@ public static class ProjectileTemplates
         sparks.shape = ParticleShape.Cone;
         sparks.shapeRadius = 0.04f;
         sparks.shapeAngle = 20f;
-        sparks.startSpeed = new ParticleRange(3f, 6f);
+        sparks.startSpeed = new ParticleRange(1.5f, 3.5f);
         // Short lives: every spark is gone by the time the bullet removes the flash.
-        sparks.startLifetime = new ParticleRange(0.05f, 0.12f);
-        sparks.startSize = new ParticleRange(0.08f, 0.18f);
-        sparks.startColor = Color.FromBytes(255, 230, 120);
-        sparks.startColorAlternative = Color.FromBytes(255, 140, 30);
-        sparks.endSizeMultiplier = 0.3f;
-        sparks.additive = true;
+        sparks.startLifetime = new ParticleRange(0.06f, 0.14f);
+        sparks.startSize = new ParticleRange(0.15f, 0.3f);
+        // drawn over, not added: added light vanishes against the bright sky and grass
+        sparks.startColor = Color.FromBytes(255, 220, 90);
+        sparks.startColorAlternative = Color.FromBytes(255, 120, 20);
+        sparks.endSizeMultiplier = 0.4f;
     }
 
     private static void BuildCatchParticles(SceneObject root)
