@@ -26,7 +26,7 @@ internal sealed class GameTestWorld : IDisposable
 
     public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null)
     {
-        GameStatics.Reset();
+        StaticState.ResetAll();
         folder = Path.Combine(Path.GetTempPath(), "catchback-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         LevelAnalytics.eventsFile = analyticsFile;
@@ -102,7 +102,7 @@ internal sealed class GameTestWorld : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
+        StaticState.ResetAll();
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }

@@ -6,6 +6,13 @@ public static partial class GameUtils
     /// <summary>Where the profile marks read the wall clock; tests hand in their own.</summary>
     internal static TimeProvider _profileClock = TimeProvider.System;
 
+    [StaticStateReset]
+    internal static void ResetProfileTimer()
+    {
+        _profileTime = default;
+        _profileClock = TimeProvider.System;
+    }
+
     /// <summary>Marks the start of a span being profiled (the loading sequence marks its start and end).</summary>
     public static void startProfileTimer() => _profileTime = LocalNow();
 

@@ -9,7 +9,7 @@ internal sealed class ButtonStage : IDisposable
 
     public ButtonStage()
     {
-        ResetTouchRecord();
+        StaticState.ResetAll();
         world = new World(new WorldOptions { seed = 1, logSinks = [log] });
         input.SetScreenSize(540, 960);
         world.GetSystem<InputSystem>().source = input;
@@ -62,15 +62,9 @@ internal sealed class ButtonStage : IDisposable
 
     public void AdvanceSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
-    public static void ResetTouchRecord()
-    {
-        SoundManager._instance = null;
-        FrameworkStatics.Reset();
-    }
-
     public void Dispose()
     {
         world.Dispose();
-        ResetTouchRecord();
+        StaticState.ResetAll();
     }
 }

@@ -204,7 +204,7 @@ public sealed class PopupQueueTests
     [Fact]
     public void Instance_NoQueueInTheScene_LogsAndStaysEmpty()
     {
-        PopupStage.ResetStatics();
+        StaticState.ResetAll();
         var log = new CapturingLogSink();
         using var world = new World(new WorldOptions { seed = 1, logSinks = [log] });
 

@@ -10,7 +10,7 @@ internal sealed class PopupStage : IDisposable
 
     public PopupStage(bool animated = true, params PopupTemplate[] extraTemplates)
     {
-        ResetStatics();
+        StaticState.ResetAll();
         world = new World(new WorldOptions { seed = 1, logSinks = [log] });
         var canvas = new SceneObject("Canvas");
         var queueObject = new SceneObject("Popups", active: false);
@@ -66,16 +66,10 @@ internal sealed class PopupStage : IDisposable
         return names;
     }
 
-    public static void ResetStatics()
-    {
-        SoundManager._instance = null;
-        FrameworkStatics.Reset();
-    }
-
     public void Dispose()
     {
         world.Dispose();
-        ResetStatics();
+        StaticState.ResetAll();
     }
 }
 

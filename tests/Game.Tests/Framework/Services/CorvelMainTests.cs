@@ -12,13 +12,13 @@ public sealed class CorvelMainTests : IDisposable
         build.Add(new SceneDefinition("Loading", () => { }));
         build.Add(new SceneDefinition("Level", () => new SceneObject("Later bootstrap").AddComponent<CorvelMain>()));
         _world = new World(new WorldOptions { seed = 1, logSinks = [_log], build = build });
-        FrameworkStatics.Reset();
+        StaticState.ResetAll();
     }
 
     public void Dispose()
     {
         _world.Dispose();
-        FrameworkStatics.Reset();
+        StaticState.ResetAll();
     }
 
     private static CorvelMain SpawnBootstrap() => new SceneObject("CorvelMain").AddComponent<CorvelMain>();
@@ -91,8 +91,12 @@ public sealed class CorvelMainTests : IDisposable
         CorvelLogger.Assert(true, "all good");
         CorvelLogger.Assert(false, "score went negative");
 
+#if DEBUG
         var entry = Assert.Single(_log.entries);
         Assert.Equal(new LogEntry(LogLevel.Error, "score went negative"), entry);
+#else
+        Assert.Empty(_log.entries); // a release build compiles the facade's calls out
+#endif
     }
 
     [Fact]
@@ -121,7 +125,11 @@ public sealed class CorvelMainTests : IDisposable
         CorvelLogger.Warning("w");
         CorvelLogger.Error("e");
 
+#if DEBUG
         Assert.Equal([new LogEntry(LogLevel.Info, "i"), new LogEntry(LogLevel.Warning, "w"), new LogEntry(LogLevel.Error, "e")], _log.entries);
+#else
+        Assert.Empty(_log.entries); // a release build compiles the facade's calls out
+#endif
     }
 
     [Fact]

@@ -3,7 +3,7 @@ public sealed class LoadingSceneBootstrapTests
     [Fact]
     public void LoadingScene_Loaded_HoldsTheBootstrapKeptAcrossLoads()
     {
-        Corvel.CorvelMain._instance = null;
+        StaticState.ResetAll();
         using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], build = GameScenes.CreateBuild() });
         SceneManager.LoadScene(0);
         world.RunFrame(1f / 60f);
@@ -12,6 +12,6 @@ public sealed class LoadingSceneBootstrapTests
         Assert.NotNull(main);
         Assert.Same(main, Corvel.CorvelMain._instance);
         Assert.Equal("KeptAcrossLoads", main.sceneObject.scene.name);
-        Corvel.CorvelMain._instance = null;
+        StaticState.ResetAll();
     }
 }
