@@ -23,7 +23,7 @@ internal sealed class MutableStatic
     public string name => $"{info.DeclaringType!.FullName}.{info.Name}";
 
     /// <summary>A growable collection held in a readonly field: its contents are the state, not the reference.</summary>
-    private bool isHeldCollection => info.IsInitOnly;
+    private bool IsHeldCollection => info.IsInitOnly;
 
     /// <summary>A generic class has one copy of its statics per type argument, which this check cannot list.</summary>
     public bool isInGenericType => info.DeclaringType!.ContainsGenericParameters;
@@ -59,7 +59,7 @@ internal sealed class MutableStatic
     /// Null when no value of the field's type can be made here.</summary>
     public Action? Disturb(string fresh)
     {
-        if (isHeldCollection) return AddTo(info.GetValue(null)!);
+        if (IsHeldCollection) return AddTo(info.GetValue(null)!);
         var before = info.GetValue(null);
         foreach (var candidate in Candidates(info.FieldType))
         {
