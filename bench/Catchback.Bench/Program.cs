@@ -11,6 +11,7 @@ foreach (var name in wanted)
         Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
         return 2;
     }
+    StaticState.ResetAll(); // each benchmark starts from the game's state at process start
     var figures = run();
     Console.Out.WriteLine(JsonSerializer.Serialize(new SortedDictionary<string, object>(figures) { ["bench"] = name }));
 }

@@ -33,6 +33,8 @@ internal static class GameRunner
         }
         using var reportScope = report;
 
+        // a later run in the same process starts from the game's state at process start, as the first one did
+        StaticState.ResetAll();
         LevelAnalytics.eventsFile = paths.analyticsFile;
         SceneBuild build;
         try { build = options.demo ? DemoScene.CreateBuild() : GameScenes.CreateBuild(); }

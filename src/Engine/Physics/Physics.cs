@@ -12,7 +12,7 @@ public static class Physics
 
     public const int AllLayers = ~0;
 
-    private static PhysicsSystem System => PhysicsSystem.Current;
+    private static PhysicsSystem System => World.Current.GetSystem<PhysicsSystem>();
 
     /// <summary>Acceleration of free fall in metres per second squared; (0, -9.81, 0) to begin with.</summary>
     public static Vector3 gravity

@@ -43,9 +43,6 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
     /// <summary>The physics of the world a component lives in.</summary>
     public static PhysicsSystem Of(Component component) => component.sceneObject.world.GetSystem<PhysicsSystem>();
 
-    /// <summary>The physics of the world running on this thread.</summary>
-    public static PhysicsSystem Current => World.Current.GetSystem<PhysicsSystem>();
-
     protected internal override void Attached()
     {
         matrix = world.Project.CreateCollisionMatrix();
@@ -86,7 +83,7 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
         _hosts.Add(host);
         _hostOrderDirty = true;
         // colliders below this body that belonged to an outer body or were static now move with it
-        var found = s_colliderScratch;
+        var found = ColliderScratch;
         found.Clear();
         rb.sceneObject.GetComponentsInChildren(found);
         foreach (var c in found)
@@ -174,6 +171,6 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
         return d;
     }
 
-    [ThreadStatic] private static List<Collider>? t_colliderScratch;
-    private static List<Collider> s_colliderScratch => t_colliderScratch ??= new List<Collider>(16);
+    [ThreadStatic] private static List<Collider>? s_colliderScratch;
+    private static List<Collider> ColliderScratch => s_colliderScratch ??= new List<Collider>(16);
 }

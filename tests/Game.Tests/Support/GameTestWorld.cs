@@ -27,7 +27,7 @@ internal sealed class GameTestWorld : IDisposable
 
     public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null)
     {
-        GameStatics.Reset();
+        StaticState.ResetAll();
         folder = Path.Combine(Path.GetTempPath(), "catchback-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         LevelAnalytics.eventsFile = analyticsFile;
@@ -111,7 +111,7 @@ internal sealed class GameTestWorld : IDisposable
         try { _world.Dispose(); }
         finally
         {
-            GameStatics.Reset();
+            StaticState.ResetAll();
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }

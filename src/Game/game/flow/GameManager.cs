@@ -12,6 +12,8 @@ public class GameManager : Behaviour
 
     public static GameManager? Instance { get; internal set; }
 
+    [StaticStateReset] internal static void ResetStatics() => Instance = null;
+
     /// <summary>True while an explosive owns the time scale; slow motion then leaves it alone.</summary>
     public bool IsTimeControlledElsewhere { get; set; }
 

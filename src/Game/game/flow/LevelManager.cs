@@ -10,6 +10,8 @@ public class LevelManager : Behaviour
 
     public static LevelManager? Instance { get; internal set; }
 
+    [StaticStateReset] internal static void ResetStatics() => Instance = null;
+
     internal int _levelsCompleted;
     internal int _currentLevelIndex;
     internal int _numberOfTutorialLevels = 1;

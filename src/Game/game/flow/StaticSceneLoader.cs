@@ -50,15 +50,26 @@ public static class StaticSceneLoader
         return true;
     }
 
-    /// <summary>Drops every subscriber of <see cref="OnCompleteAllTasks"/> (tests start from a fresh process state).</summary>
-    internal static void ClearSubscribers() => OnCompleteAllTasks = null;
-
+    /// <summary>Starts the sequence over (the loading scene does, each time it loads).</summary>
     public static void ResetAll()
     {
         initialised = false;
         phase = LoadingPhase.LOAD_MAIN_GAME;
         loaded = 0;
         s_shownPercent = -1;
+    }
+
+    /// <summary>Also forgets the owner, its widgets, the load and every subscriber: the state at process start.</summary>
+    [StaticStateReset]
+    internal static void ResetStatics()
+    {
+        ResetAll();
+        owner = null;
+        async = null;
+        status = null;
+        progress = null;
+        PREFIX_STATUS = "";
+        OnCompleteAllTasks = null;
     }
 
     /// <summary>One step of the sequence, once per frame, run by the loading scene's component.</summary>
