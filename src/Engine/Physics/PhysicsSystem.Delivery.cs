@@ -2,21 +2,35 @@ namespace Engine;
 
 // Trigger and collision callbacks, after the step, on the main thread. Each side hears about the other: the
 // components of the collider's object and, when the collider sits on a child, those of its rigid body's object.
-// A collider whose object was destroyed, deactivated or disabled during a callback hears nothing more.
+// A collider deactivated, disabled or destroyed at once during a callback hears nothing more. One destroyed with
+// Destroy stays until the frame ends, as everywhere else: it still hears, and is heard of in, the rest of this
+// step's callbacks (two fatal bullets entering one enemy in the same step both hit it).
 internal sealed partial class PhysicsSystem
 {
     private readonly Collision _collision = new();
 
+    /// <summary>True while this step's callbacks run: a query made from one must not drop the colliders destroyed
+    /// by an earlier one, which the remaining callbacks still name.</summary>
+    private bool _delivering;
+
     private void DeliverEvents()
     {
-        for (int i = 0; i < _events.Count; i++)
+        _delivering = true;
+        try
         {
-            var e = _events[i];
-            Deliver(e, e.first, e.second, towardsFirst: true);
-            Deliver(e, e.second, e.first, towardsFirst: false);
+            for (int i = 0; i < _events.Count; i++)
+            {
+                var e = _events[i];
+                Deliver(e, e.first, e.second, towardsFirst: true);
+                Deliver(e, e.second, e.first, towardsFirst: false);
+            }
         }
-        _events.Clear();
-        _contacts.Clear();
+        finally
+        {
+            _delivering = false;
+            _events.Clear();
+            _contacts.Clear();
+        }
     }
 
     private void Deliver(in PhysicsEvent e, Collider receiver, Collider other, bool towardsFirst)
@@ -36,7 +50,7 @@ internal sealed partial class PhysicsSystem
         for (int k = 0; k < components.Count; k++)
         {
             var c = components[k];
-            if (!c._callbacks.Has(wanted) || !c._enableInEffect || c.isDestroyRequested) continue;
+            if (!c._callbacks.Has(wanted) || !c._enableInEffect) continue;
             if (!IsLive(receiver) || !IsLive(other)) return;
             try
             {
@@ -66,9 +80,6 @@ internal sealed partial class PhysicsSystem
         return _collision;
     }
 
-    /// <summary>In the physics world and not on its way out.</summary>
-    private static bool IsLive(Collider c)
-    {
-        return c._host is not null && c._enableInEffect && !IsLeaving(c);
-    }
+    /// <summary>Still in the physics world and switched on; a pending Destroy does not count until the frame ends.</summary>
+    private static bool IsLive(Collider c) => c._host is not null && c._enableInEffect;
 }

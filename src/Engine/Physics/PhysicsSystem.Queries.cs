@@ -22,7 +22,8 @@ internal sealed partial class PhysicsSystem
     }
 
     private bool Accepts(Collider c) =>
-        (_queryMask & (1 << c.sceneObject.layer)) != 0 && (_queryHitsTriggers || !c.isTrigger);
+        (_queryMask & (1 << c.sceneObject.layer)) != 0 && (_queryHitsTriggers || !c.isTrigger)
+        && (!_delivering || !IsLeaving(c)); // destroyed by an earlier callback of this step: still there, not found
 
     private bool HitsTriggers(QueryTriggerInteraction interaction) => interaction switch
     {

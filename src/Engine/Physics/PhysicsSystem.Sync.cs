@@ -17,7 +17,7 @@ internal sealed partial class PhysicsSystem
             _seenMatrixVersion = matrix.version;
             ClearAllContacts();
         }
-        DropLeavers();
+        if (!_delivering) DropLeavers();
         FlushPendingColliders();
         SyncColliders();
         SyncHosts();
@@ -29,8 +29,9 @@ internal sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Bodies and colliders destroyed during this frame leave before the next step rather than at the
-    /// frame's end, so nothing rests on, or is pushed by, something already gone.</summary>
+    /// <summary>Bodies and colliders destroyed during this frame leave before the next step (or query) rather than at
+    /// the frame's end, so nothing rests on, or is pushed by, something already gone; but not while a step's
+    /// callbacks run, since those still tell of them.</summary>
     private void DropLeavers()
     {
         for (int i = _hosts.Count - 1; i >= 0; i--)
