@@ -21,6 +21,7 @@ internal sealed partial class PhysicsSystem
             for (int i = 0; i < _events.Count; i++)
             {
                 var e = _events[i];
+                if (e.kind == PhysicsEventKind.TriggerEnter && !StillMeet(e.first, e.second)) continue;
                 Deliver(e, e.first, e.second, towardsFirst: true);
                 Deliver(e, e.second, e.first, towardsFirst: false);
             }
@@ -31,6 +32,16 @@ internal sealed partial class PhysicsSystem
             _events.Clear();
             _contacts.Clear();
         }
+    }
+
+    /// <summary>An earlier callback of this step may have moved one of the pair to a layer that does not meet the
+    /// other (a caught bullet becomes the player's): then the entry is not told, and the pair counts as apart, so a
+    /// later change back reports it afresh and no exit follows an entry nobody heard.</summary>
+    private bool StillMeet(Collider a, Collider b)
+    {
+        if (matrix.Meets(a.sceneObject.layer, b.sceneObject.layer)) return true;
+        if (a._shape is { } sa && b._shape is { } sb) _overlapping.Remove(new PairKey(sa.ShapeId, sb.ShapeId));
+        return false;
     }
 
     private void Deliver(in PhysicsEvent e, Collider receiver, Collider other, bool towardsFirst)

@@ -124,9 +124,11 @@ internal sealed partial class PhysicsSystem
             int layer = c.sceneObject.layer;
             if (layer != c._seenLayer)
             {
-                // contacts made under the old layer may be forbidden now
+                // contacts made under the old layer may be forbidden now, and trigger pairs of two colliders
+                // without bodies are kept only while neither changes: test them again under the new layer
                 c._seenLayer = layer;
                 ForgetContacts(host);
+                if (host.isStatic) host.placedStep = stepIndex;
             }
             RefreshListeners(c, host);
             var t = c.transform;
