@@ -73,6 +73,16 @@ internal sealed class BodyHost
         placedStep = system.stepIndex;
     }
 
+    /// <summary>Jitter2 keeps one friction per body (and takes the larger of a touching pair's): the largest of the
+    /// solid colliders', or the default when there are none.</summary>
+    public void ApplyFriction()
+    {
+        float friction = -1f;
+        foreach (var c in colliders)
+            if (!c.isTrigger) friction = MathF.Max(friction, c.friction);
+        body.Friction = friction < 0f ? Collider.DefaultFriction : friction;
+    }
+
     /// <summary>Writes the body's pose to the frame after a step; returns false when it had not moved.</summary>
     public bool WriteToFrame()
     {

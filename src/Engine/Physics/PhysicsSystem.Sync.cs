@@ -218,6 +218,7 @@ internal sealed partial class PhysicsSystem
             c._seenLayer = c.sceneObject.layer;
         }
         if (!host.isStatic) SetMass(host);
+        host.ApplyFriction();
         host.PlaceFromFrame();
         host.hasLastStep = false;
         if (host.joints.Count > 0) RebuildJointsOf(host);
