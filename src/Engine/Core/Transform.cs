@@ -32,6 +32,9 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever the world placement of this transform may have changed (its own or an ancestor's move).</summary>
     internal int poseVersion { get; private set; }
 
+    /// <summary>The rigid body whose frame this is, which renderers draw between its last two stepped poses.</summary>
+    internal BodyHost? interpolatedBody;
+
     public Transform? parent
     {
         get => _parent;

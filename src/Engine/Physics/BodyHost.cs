@@ -53,6 +53,9 @@ internal sealed class BodyHost
     /// <summary>Velocity before this step's solve, for a collision's relative velocity.</summary>
     public JVector preStepVelocity;
 
+    /// <summary>The frame's poses after the last two steps, for drawing between them (rigid bodies only).</summary>
+    public StepPoses poses;
+
     public bool isStatic => rigidbody is null;
 
     /// <summary>Where the body's origin belongs for the frame's current placement.</summary>

@@ -140,6 +140,22 @@ internal sealed partial class PhysicsSystem
             var host = _hosts[i];
             host.lastStepPosition = host.body.Position;
             host.hasLastStep = true;
+            if (!host.isStatic) host.poses.Advance(host.frame);
+        }
+    }
+
+    // Moves outside the steps (Update, LateUpdate, Start, a callback after the step) are teleports for drawing:
+    // look for them before each step's FixedUpdates, and once more after LateUpdate so this frame draws them.
+    protected internal override void BeginFixedStep() => NoteMovesOutsideSteps();
+
+    protected internal override void EndFrame() => NoteMovesOutsideSteps();
+
+    private void NoteMovesOutsideSteps()
+    {
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var host = _hosts[i];
+            if (!host.isStatic) host.poses.NoteMovesOutsideSteps(host.frame);
         }
     }
 }
