@@ -53,8 +53,8 @@ public static class Layers
         return Array.IndexOf(s_names, name);
     }
 
-    /// <summary>A bit mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] names)
+    /// <summary>A bit mask of the named layers; unknown names add nothing. Allocates nothing, so frame code may call it.</summary>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var n in names)
