@@ -9,10 +9,12 @@ public sealed class DrawnPoseTests
         public Rigidbody body = null!;
         public Vector3 velocity = new(0f, 0f, 5f);
         public float turnDegreesPerSecond;
+        public bool byMovePosition;
 
         protected internal override void FixedUpdate()
         {
-            body.position += velocity * Time.fixedDeltaTime;
+            if (byMovePosition) body.MovePosition(body.position + velocity * Time.fixedDeltaTime);
+            else body.position += velocity * Time.fixedDeltaTime;
             if (turnDegreesPerSecond != 0f)
                 body.MoveRotation(Quaternions.Euler(0f, turnDegreesPerSecond * Time.fixedDeltaTime, 0f) * body.rotation);
         }
@@ -47,10 +49,13 @@ public sealed class DrawnPoseTests
         public void Dispose() => test.Dispose();
     }
 
-    [Fact]
-    public void PlacedBullet_AtOneFifthTimeScale_IsDrawnSomewhereNewEveryFrameWhileItsSteppedPoseHops()
+    [Theory]
+    [InlineData(false)] // its position set every step
+    [InlineData(true)]  // or moved there with MovePosition
+    public void PlacedBullet_AtOneFifthTimeScale_IsDrawnSomewhereNewEveryFrameWhileItsSteppedPoseHops(bool byMovePosition)
     {
         using var s = new Scene();
+        s.bullet.byMovePosition = byMovePosition;
         s.test.Step(10);
         Time.timeScale = 0.2f; // a step every sixth frame of 1/60 s
         s.test.Step(7);
