@@ -48,15 +48,8 @@ public sealed class RigidbodyTests
     {
         using var scene = new PhysicsScene();
         scene.Ground();
-        var enemy = new SceneObject("enemy");
-        enemy.transform.position = new Vector3(0f, 0f, 0f);
-        var capsule = enemy.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.radius = 0.4f;
-        capsule.height = 1.8f;
-        var rb = enemy.AddComponent<Rigidbody>();
-        rb.mass = 70f;
-        rb.freezeRotation = true;
+        var rb = scene.Enemy();
+        var enemy = rb.sceneObject;
         scene.Crate("crate", new Vector3(0f, 0.5f, 1.5f), Vector3.One, BodyKind.Dynamic);
         for (int i = 0; i < 100; i++)
         {
@@ -89,14 +82,9 @@ public sealed class RigidbodyTests
     {
         using var scene = new PhysicsScene();
         scene.Ground().GetComponent<Collider>()!.friction = groundFriction;
-        var enemy = new SceneObject("enemy") { layer = Layers.Enemies };
-        var capsule = enemy.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.radius = 0.4f;
-        capsule.height = 1.8f;
-        var rb = enemy.AddComponent<Rigidbody>();
-        rb.mass = 70f;
-        rb.freezeRotation = true;
+        var rb = scene.Enemy();
+        var enemy = rb.sceneObject;
+        var capsule = enemy.GetComponent<CapsuleCollider>()!;
         var walker = enemy.AddComponent<VelocityWalker>();
         walker.body = rb;
         scene.Steps(1);
