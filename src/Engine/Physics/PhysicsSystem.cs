@@ -80,6 +80,8 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
         rb.ApplySettings(body);
         SetMass(host);
         host.PlaceFromFrame();
+        host.poses.Reset(rb.transform);
+        rb.transform.interpolatedBody = host;
         _hosts.Add(host);
         _hostOrderDirty = true;
         // colliders below this body that belonged to an outer body or were static now move with it
@@ -154,6 +156,7 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
     {
         foreach (var c in host.colliders) DetachShapeOnly(c);
         host.colliders.Clear();
+        if (host.frame.interpolatedBody == host) host.frame.interpolatedBody = null;
         if (host.body.IsValid) _jitter.Remove(host.body);
         _hosts.Remove(host);
     }
