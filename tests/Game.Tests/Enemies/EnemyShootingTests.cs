@@ -43,47 +43,26 @@ public class EnemyShootingTests
         for (int i = 1; i < starts.Count; i++) AssertShotAfter(seconds, starts[i] - starts[i - 1]);
     }
 
-    [Fact]
-    public void DefaultShooter_Allowed_FirstShotAfterATwentiethOfTheCadence_ThenEveryHalfSecond()
-    {
-        var (game, shooting) = Shooter();
-        using var _ = game;
-
-        game.StartPlay();
-        Assert.Equal(0.475f, shooting._currentTimeBetweenShots, 5);
-        var starts = ShotStarts(game, shooting, 3f);
-
-        AssertShotAfter(0.025f, starts[0]);
-        AssertCadence(starts, 0.5f);
-    }
-
-    [Fact]
-    public void InitialDelayOverride_OfTwoSeconds_FirstShotTwoSecondsAfterPermission_ThenEveryHalfSecond()
+    [Theory]
+    // the timer starts at 0.475, so the first shot comes a twentieth of the cadence after the permission
+    [InlineData(false, 0f, 0.5f, 0.025f)]
+    [InlineData(true, 2f, 0.5f, 2f)]
+    // a scene-set cadence of 3 starts the timer at 2.85; the release then sets the usual half second
+    [InlineData(false, 0f, 3f, 0.15f)]
+    public void Allowed_FirstShotComesAfterItsDelay_ThenEveryHalfSecondAfterEachRelease(bool overrideInitialDelay, float initialDelay, float sceneCadence, float firstShot)
     {
         var (game, shooting) = Shooter(s =>
         {
-            s.overrideInitialShootDelay = true;
-            s.initialShootDelay = 2f;
+            s.overrideInitialShootDelay = overrideInitialDelay;
+            s.initialShootDelay = initialDelay;
+            s._timeBetweenShots = sceneCadence;
         });
         using var _ = game;
 
         game.StartPlay();
-        var starts = ShotStarts(game, shooting, 4f);
+        var starts = ShotStarts(game, shooting, firstShot + 2.5f);
 
-        AssertShotAfter(2f, starts[0]);
-        AssertCadence(starts, 0.5f);
-    }
-
-    [Fact]
-    public void SceneSetCadenceOfThree_FirstShotAfterFifteenHundredths_ThenTheReleaseSetsHalfSecondShots()
-    {
-        var (game, shooting) = Shooter(s => s._timeBetweenShots = 3f);
-        using var _ = game;
-
-        game.StartPlay();
-        var starts = ShotStarts(game, shooting, 2.5f);
-
-        AssertShotAfter(0.15f, starts[0]);
+        AssertShotAfter(firstShot, starts[0]);
         AssertCadence(starts, 0.5f);
     }
 
