@@ -86,6 +86,13 @@ public class GameManager : Behaviour
         _mainCamera?.ShakeCamera(1f, 0.15f, 1f);
         if (playerIsDead) playerMaster!.PlayDefeatAnimation();
         Invoke(nameof(ShowLoseScreen), 1f);
+        CelebrateWithEnemies();
+    }
+
+    /// <summary>Every enemy still standing cheers the player's loss.</summary>
+    private static void CelebrateWithEnemies()
+    {
+        foreach (var enemy in FindObjectsOfType<EnemyMaster>()) enemy.OnPlayerLose();
     }
 
     public void ShowWinScreen()
