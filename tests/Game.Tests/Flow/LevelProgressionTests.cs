@@ -1,7 +1,8 @@
 /// <summary>Which level comes next, and the progress kept in stored settings.</summary>
 public class LevelProgressionTests
 {
-    private static IReadOnlyList<LevelLayout> Levels(int count)
+    /// <summary>A build of <paramref name="count"/> short levels without enemies.</summary>
+    internal static IReadOnlyList<LevelLayout> Levels(int count)
     {
         var levels = new List<LevelLayout>();
         for (int i = 1; i <= count; i++)

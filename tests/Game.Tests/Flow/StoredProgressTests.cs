@@ -2,20 +2,12 @@
 /// reaches a dead end or a negative level number.</summary>
 public class StoredProgressTests
 {
-    private static IReadOnlyList<LevelLayout> Levels(int count)
-    {
-        var levels = new List<LevelLayout>();
-        for (int i = 1; i <= count; i++)
-            levels.Add(new LevelLayout($"Level {i}", [[new(Vector3.Zero), new(new Vector3(0f, 0f, 2f))]]));
-        return levels;
-    }
-
     [Theory]
     [InlineData(-1)]
     [InlineData(int.MinValue)]
     public void NegativeCount_CountsFromZero_AndWinningTheLastLevelGoesOnAtRandom(int stored)
     {
-        using var game = new GameTestWorld(Levels(3), storedBefore: s =>
+        using var game = new GameTestWorld(LevelProgressionTests.Levels(3), storedBefore: s =>
         {
             s.SetInt("CompletedLevels", stored);
             s.SetInt("CurrentLevel", 1);
@@ -37,7 +29,7 @@ public class StoredProgressTests
     [Fact]
     public void LargestCount_NeverWrapsToANegativeNumber()
     {
-        using var game = new GameTestWorld(Levels(3), storedBefore: s =>
+        using var game = new GameTestWorld(LevelProgressionTests.Levels(3), storedBefore: s =>
         {
             s.SetInt("CompletedLevels", int.MaxValue);
             s.SetInt("CurrentLevel", 2);
