@@ -24,7 +24,8 @@ internal sealed class GameTestWorld : IDisposable
     public readonly string folder;
     public readonly World world;
 
-    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null)
+    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null,
+        AppPlatform? platform = null)
     {
         GameStatics.Reset();
         folder = Path.Combine(Path.GetTempPath(), "catchback-tests", Guid.NewGuid().ToString("N"));
@@ -36,6 +37,7 @@ internal sealed class GameTestWorld : IDisposable
         {
             seed = 1,
             developerMode = developerMode,
+            platform = platform,
             logSinks = [log],
             settings = settings,
             build = GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),

@@ -11,6 +11,9 @@ public class PlayerTargeting : Behaviour
     /// <summary>True only while a release is running.</summary>
     public bool isThrowingBullets;
 
+    /// <summary>While true the finger does not move the hand (the tutorial waits for the player to let go).</summary>
+    public bool IsAimBlockedByTutorial { get; internal set; }
+
     /// <summary>Takes a bullet into the next hand slot at half its size, with its crosshair, a sound and a pulse.
     /// A bullet already held, one arriving during a release, or one beyond the last slot is left alone.</summary>
     public void CatchBullet(Projectile projectile)
