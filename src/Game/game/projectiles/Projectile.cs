@@ -4,6 +4,15 @@ public class Projectile : Behaviour
     /// <summary>The crosshair given to the bullet when it was caught.</summary>
     public int crossHairIndex;
 
+    public float moveSpeed = 5f;
+    public float timeTillDestroyed = 7f;
+    public bool isTutorialBullet;
+    internal ObjectTemplate? _catchBulletParticlesPrefab;
+
+    public void ChangeToCatchableMaterial() { }
+
+    public virtual void ThrowBulletBackAtEnemy() { }
+
     /// <summary>From the catch on, for good, the bullet belongs to the player.</summary>
     public bool isAimingAtEnemy;
 
