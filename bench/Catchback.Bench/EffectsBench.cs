@@ -21,7 +21,7 @@ internal static class EffectsBench
 
     public static IDictionary<string, object> Run()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [] });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         Build(out var animators);
         // the warm-up runs cross-fades too, so each animator's blend buffers exist before measuring
         for (int i = 0; i < 120; i++) Frame(world, animators, i);

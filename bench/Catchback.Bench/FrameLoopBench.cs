@@ -13,7 +13,7 @@ internal static class FrameLoopBench
 
     public static IDictionary<string, object> Run()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [] });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         for (int i = 0; i < 300; i++) new SceneObject("spinner " + i).AddComponent<Spinner>();
         for (int i = 0; i < 120; i++) world.RunFrame(1f / 60f);
         const int frames = 2000;

@@ -15,7 +15,7 @@ internal static class FrameworkBench
 
     public static IDictionary<string, object> Run()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [] });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         StockPopupLayouts.Build();
         var fit = new SceneObject("Fit").AddComponent<FixAspectRatio>();
         fit.scaler = new SceneObject("Scaler").AddComponent<CanvasScaler>();

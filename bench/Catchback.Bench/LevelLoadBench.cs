@@ -9,7 +9,7 @@ internal static class LevelLoadBench
 {
     public static IDictionary<string, object> Run()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
         int levels = world.Scenes.sceneCount - 1;
         var millis = new double[levels];
         for (int pass = 0; pass < 2; pass++)

@@ -17,7 +17,7 @@ internal static class LevelWalkBench
             sections.Add(waypoints);
         }
         var level = new LevelLayout("Bench Walk", sections);
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [], build = GameScenes.CreateBuild([level]) });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild([level]) });
         world.Scenes.LoadNow(0);
         for (int i = 0; i < 30 && world.Scenes.activeScene.buildIndex < 1; i++) world.RunFrame(1f / 60f);
         world.RunFrame(1f / 60f);

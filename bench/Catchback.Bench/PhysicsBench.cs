@@ -59,7 +59,7 @@ internal static class PhysicsBench
 
     public static IDictionary<string, object> Run()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [] });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         var blaster = BuildScene();
         // long enough for the runtime's tiered compiler to finish optimising the hot paths
         for (int i = 0; i < 4000; i++) world.RunFrame(Step);
@@ -104,13 +104,13 @@ internal static class PhysicsBench
     private static Blaster BuildScene()
     {
         var blaster = new SceneObject("blaster").AddComponent<Blaster>();
-        var ground = new SceneObject("ground") { layer = Layers.Ground };
+        var ground = new SceneObject("ground") { layer = GameLayers.Ground };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
 
         for (int i = 0; i < 30; i++)
         {
-            var crate = new SceneObject("crate " + i) { layer = Layers.Destructibles };
+            var crate = new SceneObject("crate " + i) { layer = GameLayers.Destructibles };
             crate.transform.position = new Vector3(-6f + (i % 6) * 2.2f, 0.45f + (i / 6) * 0.1f, -4f + (i / 6) * 2f);
             crate.AddComponent<BoxCollider>().size = new Vector3(0.9f, 0.9f, 0.9f);
             var body = crate.AddComponent<Rigidbody>();
@@ -120,7 +120,7 @@ internal static class PhysicsBench
 
         for (int i = 0; i < 20; i++)
         {
-            var bullet = new SceneObject("bullet " + i) { layer = i % 2 == 0 ? Layers.EnemyProjectiles : Layers.PlayerProjectiles, tag = Tags.Projectile };
+            var bullet = new SceneObject("bullet " + i) { layer = i % 2 == 0 ? GameLayers.EnemyProjectiles : GameLayers.PlayerProjectiles, tag = GameTags.Projectile };
             var sphere = bullet.AddComponent<SphereCollider>();
             sphere.radius = 0.1f;
             sphere.isTrigger = true;
@@ -135,7 +135,7 @@ internal static class PhysicsBench
 
         for (int i = 0; i < 10; i++)
         {
-            var zone = new SceneObject("zone " + i) { layer = Layers.Triggers };
+            var zone = new SceneObject("zone " + i) { layer = GameLayers.Triggers };
             zone.transform.position = new Vector3(MathF.Cos(i * 0.63f) * 5f, 1f, MathF.Sin(i * 0.63f) * 5f);
             var box = zone.AddComponent<BoxCollider>();
             box.size = new Vector3(1.5f, 2f, 0.3f);
@@ -147,7 +147,7 @@ internal static class PhysicsBench
         {
             var ragdoll = new SceneObject("ragdoll " + i);
             ragdoll.transform.position = new Vector3(-4f + i * 4f, 0.5f, 7f);
-            blaster.bodies.AddRange(RagdollBuilder.BuildHumanoid(ragdoll));
+            blaster.bodies.AddRange(RagdollBuilder.BuildHumanoid(ragdoll, GameLayers.Ragdoll));
         }
         return blaster;
     }

@@ -23,7 +23,7 @@ internal static class RenderBench
     public static IDictionary<string, object> Run()
     {
         if (!DesktopDisplay.isAvailable) return new Dictionary<string, object> { ["skipped"] = "no display" };
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [], build = DemoScene.CreateBuild() });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = DemoScene.CreateBuild() });
         var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true });
         if (host is null) return new Dictionary<string, object> { ["skipped"] = "the window did not open on this display" };
         var figures = new Dictionary<string, object>
@@ -92,7 +92,7 @@ internal static class RenderBench
     /// the host is null when the level never came up.</summary>
     private static World OpenLevel(int level, out DesktopHost? host)
     {
-        var world = new World(new WorldOptions { seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
+        var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
         world.Settings.SetInt(LevelManager.CurrentLevelKey, level);
         host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true });
         if (host is null) return world;

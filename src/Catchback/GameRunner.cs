@@ -16,7 +16,7 @@ internal static class GameRunner
             return CommandLine.ExitBadCommandLine;
         }
 
-        var paths = SettingsPaths.Resolve(options.settingsDirectory);
+        var paths = SettingsPaths.Resolve(GameProject.description, options.settingsDirectory);
         using var fileLog = new FileLogSink(paths.logFile);
         var logger = new Logger([new ConsoleLogSink(), fileLog]);
         if (paths.warning is not null) logger.Write(LogLevel.Warning, paths.warning);
@@ -44,6 +44,7 @@ internal static class GameRunner
 
         var world = new World(new WorldOptions
         {
+            project = GameProject.description,
             seed = options.seed,
             developerMode = options.developerMode,
             logger = logger,

@@ -1,4 +1,4 @@
-#pragma warning disable RS0030 // the desktop clock is the one place that reads the wall clock
+#pragma warning disable RS0030 // the desktop clock is the host's real clock: frame deltas are wall time by definition
 using System.Diagnostics;
 
 namespace Engine.Desktop;

@@ -29,7 +29,7 @@ public sealed class DesktopHost
     /// <summary>Opens the window for <paramref name="world"/>, or returns null when there is no display.</summary>
     public static DesktopHost? TryOpen(World world, DesktopWindowOptions options)
     {
-        var window = DesktopWindow.TryOpen(options);
+        var window = DesktopWindow.TryOpen(options with { title = options.title ?? world.Project.applicationName });
         if (window is null) return null;
         world.Display.Resize(window.pixelWidth, window.pixelHeight);
         // the window may open fullscreen; the world must not ask for windowed on the first frame

@@ -23,7 +23,7 @@ public sealed class DesktopWindow : IHostWindow, IDisposable
         if (!DesktopDisplay.isAvailable) return null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (options.antialiasing ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(options.width, options.height, options.title);
+        InitWindow(options.width, options.height, options.title ?? "");
         if (!IsWindowReady()) return null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(DesktopWindowOptions.MinimumWidth, DesktopWindowOptions.MinimumHeight);

@@ -13,7 +13,9 @@ public sealed record DesktopWindowOptions
     /// <summary>Start as a borderless window covering the monitor (F11 switches at any time).</summary>
     public bool fullscreen { get; init; }
 
-    public string title { get; init; } = "Catchback";
+    /// <summary>The window's title; null: the world's application name (<see cref="ProjectDescription.applicationName"/>)
+    /// when a <see cref="DesktopHost"/> opens it, an empty title otherwise.</summary>
+    public string? title { get; init; }
 
     /// <summary>Smooth edges with 4x multisampling. Off by default: under software OpenGL it about doubles the frame
     /// time (measured with the render bench); a real GPU hardly notices it.</summary>

@@ -10,9 +10,10 @@ internal sealed class DesktopScene : IDisposable
 {
     private readonly string _shot = Path.Combine(Path.GetTempPath(), $"catchback-desktop-test-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
 
+    private readonly TestWorld _world = new();
+
     public DesktopScene()
     {
-        world = new World(new WorldOptions { seed = 1, logSinks = [log] });
         host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true })
             ?? throw new InvalidOperationException("no window: these tests need a display");
         RenderSettings.fog = false;
@@ -21,10 +22,13 @@ internal sealed class DesktopScene : IDisposable
         camera = obj.AddComponent<Camera>();
     }
 
-    public World world { get; }
+    public World world => _world.world;
     public DesktopHost host { get; }
     public Camera camera { get; }
-    public CapturingLogSink log { get; } = new();
+    public CapturingLogSink log => _world.log;
+
+    /// <summary>This test means error or exception lines containing <paramref name="text"/>.</summary>
+    public void ExpectLogged(string text) => _world.ExpectLogged(text);
 
     /// <summary>An unlit ball (exact colour on screen) of diameter <paramref name="size"/>.</summary>
     public MeshRenderer Ball(Vector3 at, Color color, float size = 0.3f) => Shape(PrimitiveType.Sphere, at, color, size);
@@ -51,8 +55,8 @@ internal sealed class DesktopScene : IDisposable
     public void Dispose()
     {
         host.Shutdown();
-        world.Dispose();
         File.Delete(_shot);
+        _world.Dispose();
     }
 
     internal sealed class Shot(RlImage image) : IDisposable

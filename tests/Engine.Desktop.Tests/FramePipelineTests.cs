@@ -27,6 +27,7 @@ public class FramePipelineTests
     public void MeshWithTrianglesPastItsVertices_IsSkippedWithOneError_AndTheRestIsDrawn()
     {
         using var scene = new DesktopScene();
+        scene.ExpectLogged("mesh 'Shrunk' has a triangle index 3 past its 3 vertices");
         var ballAt = new Vector3(0f, 0f, 5f);
         scene.Ball(ballAt, Color.red, size: 1.5f);
         var mesh = new Mesh("Shrunk") { vertices = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)] };

@@ -20,8 +20,8 @@ public class ProjectionMatchTests
     [DisplayFact]
     public void Renderer_MarkersAtKnownWorldPoints_AreDrawnWhereTheCameraProjectsThem()
     {
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [log] });
+        using var t = new TestWorld();
+        var world = t.world;
         var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true });
         Assert.NotNull(host);
         string shot = Path.Combine(Path.GetTempPath(), $"catchback-projection-{Environment.ProcessId}.png");

@@ -6,7 +6,8 @@ public class WindowTests
     [DisplayFact]
     public void Fullscreen_FromTheStart_StaysUntilTheGameAsksForTheWindowBack()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()] });
+        using var t = new TestWorld();
+        var world = t.world;
         var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, fullscreen = true, uncapped = true });
         Assert.NotNull(host);
         try

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // pacing frames against a sound device that plays in real time needs the wall clock
 namespace Engine.Desktop;
 
 /// <summary>Runs a world's frames at about 60 a second of wall time, for checks against a device that plays in

@@ -1,12 +1,8 @@
 namespace Engine;
 
-/// <summary>Tags the game compares objects by.</summary>
+/// <summary>The tags the engine itself knows; a game keeps its own beside these.</summary>
 public static class Tags
 {
     public const string Untagged = SceneObject.Untagged;
-    public const string Player = "Player";
-    public const string Enemy = "Enemy";
-    public const string Projectile = "Projectile";
-    public const string TargetingHand = "TargetingHand";
     public const string MainCamera = "MainCamera";
 }

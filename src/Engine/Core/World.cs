@@ -19,6 +19,7 @@ public sealed partial class World : IDisposable
         options ??= new WorldOptions();
         this.options = options;
         s_current = this;
+        Project = options.project ?? ProjectDescription.Default;
         Logger = options.logger ?? new Logger(options.logSinks ?? [new ConsoleLogSink()]);
         Clock = new TimeState();
         DelayedCalls = new DelayedCalls(this);
@@ -38,6 +39,7 @@ public sealed partial class World : IDisposable
     public static World? CurrentOrNull => s_current;
 
     public WorldOptions options { get; }
+    public ProjectDescription Project { get; }
     public TimeState Clock { get; }
     public Logger Logger { get; }
     public RandomSource Rng { get; }

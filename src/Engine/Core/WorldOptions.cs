@@ -1,8 +1,12 @@
 namespace Engine;
 
 /// <summary>How a world is set up; the host fills it from the command line, tests from their fixture.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
+    /// <summary>The game's name, layer names and collision matrix; null stands for no game: the engine's own layers
+    /// only, every layer meeting every layer.</summary>
+    public ProjectDescription? project { get; init; }
+
     /// <summary>Seed of the shared random generator; null seeds from the wall clock.</summary>
     public int? seed { get; init; }
 

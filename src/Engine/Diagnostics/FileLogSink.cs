@@ -30,7 +30,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_writer is null) return;
             try
             {
+#pragma warning disable RS0030 // a log line's timestamp is the wall-clock moment it was written, whatever game time says
                 _writer.Write(DateTimeOffset.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
+#pragma warning restore RS0030
                 _writer.Write(' ');
                 _writer.WriteLine(entry.Format());
                 if (entry.exception is not null) _writer.WriteLine(entry.exception.ToString());

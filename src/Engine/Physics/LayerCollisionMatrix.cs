@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Which of the 32 layers meet, and how (<see cref="LayerInteraction"/>). Symmetric: setting (a, b) sets (b, a).
-/// Each world starts from the game's matrix (<see cref="ProjectLayerMatrix"/>); change it through <see cref="Physics"/>.
+/// Each world starts from a copy of its project's matrix (<see cref="ProjectDescription"/>); change it through <see cref="Physics"/>.
 /// </summary>
 public sealed class LayerCollisionMatrix
 {

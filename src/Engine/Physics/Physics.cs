@@ -28,7 +28,7 @@ public static class Physics
         set => System.queriesHitTriggers = value;
     }
 
-    /// <summary>This world's layer matrix (it starts as the game's); changes take effect from the next step or query.</summary>
+    /// <summary>This world's layer matrix (it starts as a copy of the project's); changes take effect from the next step or query.</summary>
     public static LayerCollisionMatrix layerMatrix => System.matrix;
 
     /// <summary>

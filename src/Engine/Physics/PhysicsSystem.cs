@@ -22,7 +22,8 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
     /// <summary>Runs after the game's FixedUpdates and before systems that want this step's poses.</summary>
     public override int order => -100;
 
-    public LayerCollisionMatrix matrix { get; } = ProjectLayerMatrix.Create();
+    /// <summary>This world's matrix, started from its project's in <see cref="Attached"/>.</summary>
+    public LayerCollisionMatrix matrix { get; private set; } = null!;
 
     public bool queriesHitTriggers = true;
 
@@ -47,6 +48,7 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
 
     protected internal override void Attached()
     {
+        matrix = world.Project.CreateCollisionMatrix();
         _jitter = new JWorld
         {
             SubstepCount = 2,

@@ -4,7 +4,8 @@ namespace Engine;
 /// Builds the eleven-part body of a standing humanoid under a root object: pelvis, chest, head, upper and lower arms
 /// and legs, each a child object with a collider, a <see cref="Rigidbody"/> and a joint to its parent part (ball
 /// joints with swing and twist limits at the neck, waist, shoulders and hips; hinges at the elbows and knees).
-/// The figure stands on the root's origin facing +Z in a T-pose; parts go on the "Ragdoll" layer.
+/// The figure stands on the root's origin facing +Z in a T-pose; parts go on the layer the caller names, which the
+/// game's collision matrix usually keeps from shoving the living.
 /// </summary>
 public static class RagdollBuilder
 {
@@ -28,11 +29,12 @@ public static class RagdollBuilder
         new("lower leg R", 9, new(0.1f, 0.46f, 0f), 0.06f, Shape.Capsule, new(0f, -0.22f, 0f), new(0.06f, 0.44f, 0f), CapsuleAxis.Y),
     ];
 
-    /// <summary>Builds the parts under <paramref name="root"/> and returns their bodies, pelvis first.
-    /// <paramref name="height"/> scales the figure; <paramref name="mass"/> is shared out among the parts.</summary>
-    public static Rigidbody[] BuildHumanoid(SceneObject root, float height = 1.8f, float mass = 70f)
+    /// <summary>Builds the parts under <paramref name="root"/> on <paramref name="layer"/> and returns their bodies,
+    /// pelvis first. <paramref name="height"/> scales the figure; <paramref name="mass"/> is shared out among the parts.</summary>
+    public static Rigidbody[] BuildHumanoid(SceneObject root, int layer, float height = 1.8f, float mass = 70f)
     {
         ArgumentNullException.ThrowIfNull(root);
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "a layer is 0-31");
         if (!float.IsFinite(height) || height <= 0f) throw new ArgumentOutOfRangeException(nameof(height), height, "a ragdoll needs a positive height");
         if (!float.IsFinite(mass) || mass <= 0f) throw new ArgumentOutOfRangeException(nameof(mass), mass, "a ragdoll needs a positive mass");
         float k = height / 1.8f;
@@ -40,7 +42,7 @@ public static class RagdollBuilder
         for (int i = 0; i < s_parts.Length; i++)
         {
             var p = s_parts[i];
-            var part = new SceneObject(p.name) { layer = Layers.Ragdoll };
+            var part = new SceneObject(p.name) { layer = layer };
             part.transform.SetParent(root.transform, false);
             part.transform.localPosition = p.pivot * k;
             AddCollider(part, p, k);

@@ -163,7 +163,9 @@ public sealed class SettingsStore
 
     private void SetAside(string path, string reason)
     {
+#pragma warning disable RS0030 // the kept-aside file is named after the wall-clock moment, so a player can tell when it broke
         var aside = $"{path}.corrupt-{DateTimeOffset.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+#pragma warning restore RS0030
         try
         {
             File.Move(path, aside, overwrite: false);

@@ -144,6 +144,7 @@ public class AnimatorTests
         var c = new AnimatorController("Prop");
         c.AddState("Spin", 0.1f, loop: true).AddEvent(0f, "NoSuchMethod");
         using var e = new Character(c);
+        e.test.ExpectLogged("animation event \"NoSuchMethod\"");
         e.Step(30);
         Assert.Single(e.test.log.Messages(LogLevel.Error), m => m.Contains("\"NoSuchMethod\""));
     }
@@ -258,6 +259,7 @@ public class AnimatorTests
         var broken = new AnimatorController("Broken");
         broken.AddState("Reach", 1f, static (rig, t) => rig.Bone("No Such Bone").localPosition = Vector3.One, loop: true);
         using var e = new Character(EnemyController());
+        e.test.ExpectLogged("has no child 'No Such Bone'");
         var other = new SceneObject("Other").AddComponent<Animator>();
         other.controller = broken;
         e.animator.SetBool("isMoving", true);

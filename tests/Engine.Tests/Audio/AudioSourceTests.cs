@@ -189,6 +189,7 @@ public class AudioSourceTests
     public void Output_ThatThrows_IsLogged_AndPlaybackStillKeepsTime()
     {
         using var t = new TestWorld();
+        t.ExpectLogged("device lost");
         t.world.GetSystem<AudioSystem>().output = new RecordingOutput { failing = true };
         var source = SourceOn("fx", Blip(0.5f));
         source.Play();

@@ -153,6 +153,7 @@ public class LifecycleTests
     public void ExceptionInUpdate_IsLogged_AndOtherComponentsStillRun()
     {
         using var t = new TestWorld();
+        t.ExpectLogged("boom");
         var journal = new List<string>();
         var bad = Recorder.On("bad", journal);
         bad.onUpdate = _ => throw new InvalidOperationException("boom");

@@ -48,6 +48,7 @@ public class SceneEventTests
     public void Invoke_ListenerThrows_LoggedAndTheRestStillRun()
     {
         using var t = new TestWorld();
+        t.ExpectLogged("broken button");
         var heard = new List<string>();
         var ev = new SceneEvent();
         ev.AddListener(() => throw new InvalidOperationException("broken button"));

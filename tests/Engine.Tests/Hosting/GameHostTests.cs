@@ -20,8 +20,8 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void Run_StopsAtTheFrameLimitOrWhenTheGameQuits_ShutdownSavesSettings()
     {
-        var world = new World(new WorldOptions { logSinks = [], settings = SettingsStore.Open(_dir) });
-        var host = new GameHost(world, new FixedFrameClock(), NullRenderer.Instance);
+        using var t = new TestWorld(settings: SettingsStore.Open(_dir));
+        var host = new GameHost(t.world, new FixedFrameClock(), NullRenderer.Instance);
         host.Run(3);
         Assert.Equal(3, host.framesRun);
 

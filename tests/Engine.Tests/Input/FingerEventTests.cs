@@ -185,6 +185,7 @@ public class FingerEventTests
     public void FingerHandler_Throwing_IsLoggedAndOthersStillHear()
     {
         using var ui = new UiFixture();
+        ui.ExpectLogged("boom");
         var input = ui.world.GetSystem<InputSystem>();
         int heard = 0;
         input.fingerWentDown += _ => throw new InvalidOperationException("boom");

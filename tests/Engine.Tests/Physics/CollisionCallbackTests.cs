@@ -58,9 +58,9 @@ public sealed class CollisionCallbackTests
     public void CollisionEnter_IgnoredLayers_FallThroughWithoutCallback()
     {
         using var scene = new PhysicsScene();
-        Engine.Physics.IgnoreLayerCollision(Layers.Props, Layers.Ground);
+        Engine.Physics.IgnoreLayerCollision(TestLayers.Props, TestLayers.Ground);
         scene.Ground();
-        var crate = scene.Crate("crate", new Vector3(0f, 1f, 0f), Vector3.One, BodyKind.Dynamic, layer: Layers.Props);
+        var crate = scene.Crate("crate", new Vector3(0f, 1f, 0f), Vector3.One, BodyKind.Dynamic, layer: TestLayers.Props);
         var probe = crate.AddComponent<ContactProbe>();
         scene.Steps(50);
         Assert.Empty(probe.calls);

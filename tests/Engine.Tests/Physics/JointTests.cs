@@ -10,8 +10,9 @@ public sealed class JointTests
         scene.Ground();
         var root = new SceneObject("ragdoll");
         root.transform.position = new Vector3(0f, 1f, 0f);
-        var bodies = RagdollBuilder.BuildHumanoid(root);
+        var bodies = RagdollBuilder.BuildHumanoid(root, TestLayers.Props);
         scene.Steps(1);
+        Assert.All(bodies, b => Assert.Equal(TestLayers.Props, b.sceneObject.layer));
         var joints = root.GetComponentsInChildren<Joint>();
         Assert.Equal(10, joints.Length);
         Assert.All(joints, j => Assert.True(j.isConnected));
@@ -81,6 +82,7 @@ public sealed class JointTests
     public void Rope_ListenerRemoved_NotCalledAndAFailingListenerDoesNotStopOthers()
     {
         using var scene = new PhysicsScene();
+        scene.ExpectLogged("listener failed");
         var rope = new SceneObject("rope").AddComponent<RopeBuilder>();
         rope.buildOnStart = false;
         int heard = 0, removed = 0;

@@ -1,70 +1,69 @@
 namespace Engine.Tests;
 
-/// <summary>The game's layer matrix: who pushes whom, and who still hears about whom.</summary>
+/// <summary>The layer matrix in the physics: who pushes whom, and who still hears about whom (rules of <see cref="TestProject"/>).</summary>
 public sealed class LayerMatrixTests
 {
     [Fact]
-    public void EnemyBullet_SolidThroughDynamicEnemy_NoPushButTriggerBulletStillReports()
+    public void OverlapPair_SolidThroughDynamicBody_NoPushButTriggerStillReports()
     {
         using var scene = new PhysicsScene();
         scene.Ground();
-        var enemy = scene.Crate("enemy", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), BodyKind.Dynamic, layer: Layers.Enemies);
-        var enemyProbe = enemy.AddComponent<ContactProbe>();
-        var solidBullet = scene.Ball("solid bullet", new Vector3(-0.2f, 0.5f, -3f), 0.2f, BodyKind.Kinematic, layer: Layers.EnemyProjectiles);
-        var triggerBullet = scene.Ball("trigger bullet", new Vector3(0.2f, 0.5f, -3f), 0.2f, BodyKind.Kinematic, trigger: true, layer: Layers.EnemyProjectiles);
-        var bulletProbe = triggerBullet.AddComponent<ContactProbe>();
+        var target = scene.Crate("target", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), BodyKind.Dynamic, layer: TestLayers.Targets);
+        var targetProbe = target.AddComponent<ContactProbe>();
+        var solidShot = scene.Ball("solid shot", new Vector3(-0.2f, 0.5f, -3f), 0.2f, BodyKind.Kinematic, layer: TestLayers.Shots);
+        var triggerShot = scene.Ball("trigger shot", new Vector3(0.2f, 0.5f, -3f), 0.2f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Shots);
+        var shotProbe = triggerShot.AddComponent<ContactProbe>();
         scene.Steps(30);
-        var rest = enemy.transform.position;
+        var rest = target.transform.position;
 
         for (int i = 0; i < 60; i++)
         {
-            solidBullet.GetComponent<Rigidbody>()!.MovePosition(solidBullet.transform.position + new Vector3(0f, 0f, 0.1f));
-            triggerBullet.transform.position += new Vector3(0f, 0f, 0.1f);
+            solidShot.GetComponent<Rigidbody>()!.MovePosition(solidShot.transform.position + new Vector3(0f, 0f, 0.1f));
+            triggerShot.transform.position += new Vector3(0f, 0f, 0.1f);
             scene.Steps(1);
         }
 
-        Assert.True(Vector3.Distance(rest, enemy.transform.position) < 0.01f, $"enemy moved to {enemy.transform.position}");
-        Assert.Equal(0, enemyProbe.Count("CollisionEnter") - CountGround(enemyProbe));
-        Assert.Equal(1, bulletProbe.Count("TriggerEnter"));
-        Assert.Same(enemy.GetComponent<Collider>(), bulletProbe.calls[0].other);
+        Assert.True(Vector3.Distance(rest, target.transform.position) < 0.01f, $"target moved to {target.transform.position}");
+        Assert.Equal(0, targetProbe.Count("CollisionEnter") - CountGround(targetProbe));
+        Assert.Equal(1, shotProbe.Count("TriggerEnter"));
+        Assert.Same(target.GetComponent<Collider>(), shotProbe.calls[0].other);
     }
 
     [Fact]
-    public void PlayerBullet_MeetsEnemiesAndDestructibles_NotPlayerHandOrDetection()
+    public void IgnoredPairAndExclusiveLayer_TriggerPassingThem_EntersOnlyLayersThatMeetIt()
     {
         using var scene = new PhysicsScene();
-        var bullet = scene.Ball("thrown", new Vector3(0f, 0f, -2f), 0.1f, BodyKind.Kinematic, trigger: true, layer: Layers.PlayerProjectiles);
-        var probe = bullet.AddComponent<ContactProbe>();
-        int[] layers = [Layers.Player, Layers.TargetingHand, Layers.Detection, Layers.Enemies, Layers.Destructibles];
+        var thrown = scene.Ball("thrown", new Vector3(0f, 0f, -2f), 0.1f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Thrown);
+        var probe = thrown.AddComponent<ContactProbe>();
+        int[] layers = [TestLayers.Player, TestLayers.Sensors, TestLayers.Targets, TestLayers.Props];
         for (int i = 0; i < layers.Length; i++)
-            scene.StaticBox("layer " + layers[i], new Vector3(0f, 0f, i * 2f), new Vector3(1f, 1f, 0.5f), trigger: layers[i] is Layers.TargetingHand or Layers.Detection, layer: layers[i]);
+            scene.StaticBox("layer " + layers[i], new Vector3(0f, 0f, i * 2f), new Vector3(1f, 1f, 0.5f), trigger: layers[i] is TestLayers.Sensors, layer: layers[i]);
         scene.Steps(1);
         for (int i = 0; i < 60; i++)
         {
-            bullet.transform.position += new Vector3(0f, 0f, 0.25f);
+            thrown.transform.position += new Vector3(0f, 0f, 0.25f);
             scene.Steps(1);
         }
         var entered = probe.calls.FindAll(c => c.what == "TriggerEnter").ConvertAll(c => c.other.sceneObject.layer);
-        Assert.Equal([Layers.Enemies, Layers.Destructibles], entered);
+        Assert.Equal([TestLayers.Targets, TestLayers.Props], entered);
     }
 
     [Fact]
-    public void EnemyBullet_MeetsHandAndPlayer()
+    public void ExclusiveLayer_MeetsTheLayerListedWithIt_AndThatLayerStillMeetsTheRest()
     {
         using var scene = new PhysicsScene();
-        var hand = scene.StaticBox("hand", new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 0.3f), trigger: true, layer: Layers.TargetingHand);
-        hand.tag = Tags.TargetingHand;
-        scene.StaticBox("player", new Vector3(0f, 0f, 4f), Vector3.One, layer: Layers.Player);
-        var bullet = scene.Ball("bullet", Vector3.Zero, 0.1f, BodyKind.Kinematic, trigger: true, layer: Layers.EnemyProjectiles);
-        var probe = bullet.AddComponent<ContactProbe>();
+        scene.StaticBox("sensor", new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 0.3f), trigger: true, layer: TestLayers.Sensors);
+        scene.StaticBox("player", new Vector3(0f, 0f, 4f), Vector3.One, layer: TestLayers.Player);
+        var shot = scene.Ball("shot", Vector3.Zero, 0.1f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Shots);
+        var probe = shot.AddComponent<ContactProbe>();
         scene.Steps(1);
         for (int i = 0; i < 30; i++)
         {
-            bullet.transform.position += new Vector3(0f, 0f, 0.25f);
+            shot.transform.position += new Vector3(0f, 0f, 0.25f);
             scene.Steps(1);
         }
         var entered = probe.calls.FindAll(c => c.what == "TriggerEnter").ConvertAll(c => c.other.name);
-        Assert.Equal(["hand", "player"], entered);
+        Assert.Equal(["sensor", "player"], entered);
     }
 
     [Fact]
@@ -72,11 +71,22 @@ public sealed class LayerMatrixTests
     {
         using var scene = new PhysicsScene();
         scene.Ground();
-        var crate = scene.Crate("crate", new Vector3(0f, 0.5f, 0f), Vector3.One, BodyKind.Dynamic, layer: Layers.Props);
+        var crate = scene.Crate("crate", new Vector3(0f, 0.5f, 0f), Vector3.One, BodyKind.Dynamic, layer: TestLayers.Props);
         scene.Steps(60);
-        Engine.Physics.layerMatrix.Set(Layers.Props, Layers.Ground, LayerInteraction.Overlap);
+        Engine.Physics.layerMatrix.Set(TestLayers.Props, TestLayers.Ground, LayerInteraction.Overlap);
         scene.Steps(30);
         Assert.True(crate.transform.position.Y < 0f);
+    }
+
+    [Fact]
+    public void LayerMatrix_ChangedInOneWorld_NextWorldStartsFromTheProjectsRules()
+    {
+        using (new PhysicsScene())
+            Engine.Physics.IgnoreLayerCollision(TestLayers.Props, TestLayers.Ground);
+
+        using var next = new PhysicsScene();
+        Assert.Equal(LayerInteraction.Collide, Engine.Physics.layerMatrix.Get(TestLayers.Props, TestLayers.Ground));
+        Assert.Equal(LayerInteraction.Overlap, Engine.Physics.layerMatrix.Get(TestLayers.Shots, TestLayers.Targets));
     }
 
     private static int CountGround(ContactProbe probe) =>

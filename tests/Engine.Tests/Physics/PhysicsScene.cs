@@ -5,13 +5,13 @@ internal sealed class PhysicsScene : IDisposable
 {
     public const float Step = 0.02f;
 
-    public PhysicsScene()
-    {
-        world = new World(new WorldOptions { seed = 1, logSinks = [log] });
-    }
+    private readonly TestWorld _world = new();
 
-    public readonly CapturingLogSink log = new();
-    public readonly World world;
+    public World world => _world.world;
+    public CapturingLogSink log => _world.log;
+
+    /// <summary>This test means error or exception lines containing <paramref name="text"/>.</summary>
+    public void ExpectLogged(string text) => _world.ExpectLogged(text);
 
     /// <summary>Runs frames of exactly one fixed step each.</summary>
     public void Steps(int count)
@@ -21,7 +21,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public SceneObject Ground(float topY = 0f)
     {
-        var o = new SceneObject("ground") { layer = Layers.Ground };
+        var o = new SceneObject("ground") { layer = TestLayers.Ground };
         o.transform.position = new Vector3(0f, topY - 0.5f, 0f);
         o.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
         return o;
@@ -66,7 +66,7 @@ internal sealed class PhysicsScene : IDisposable
         rb.isKinematic = kind == BodyKind.Kinematic;
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => _world.Dispose();
 }
 
 public enum BodyKind

@@ -35,9 +35,9 @@ public sealed class QueryTests
     public void Raycast_LayerMask_SkipsOtherLayersAndFindsTheWantedOne()
     {
         using var scene = new PhysicsScene();
-        scene.StaticBox("wall", new Vector3(0f, 0f, 3f), Vector3.One, layer: Layers.Ground);
-        var enemy = scene.StaticBox("enemy", new Vector3(0f, 0f, 6f), Vector3.One, layer: Layers.Enemies);
-        int mask = Layers.GetMask("Enemies", "Destructibles");
+        scene.StaticBox("wall", new Vector3(0f, 0f, 3f), Vector3.One, layer: TestLayers.Ground);
+        var enemy = scene.StaticBox("enemy", new Vector3(0f, 0f, 6f), Vector3.One, layer: TestLayers.Targets);
+        int mask = Layers.GetMask("Targets", "Props");
         Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 50f, mask));
         Assert.Same(enemy.GetComponent<Collider>(), hit.collider);
     }
@@ -82,8 +82,8 @@ public sealed class QueryTests
     public void OverlapSphere_RadiusTwo_ReachesOnlyWithinIt(float distance, bool expectFound)
     {
         using var scene = new PhysicsScene();
-        var target = scene.Ball("target", new Vector3(distance + 0.05f, 0f, 0f), 0.05f, BodyKind.Kinematic, layer: Layers.Enemies);
-        var found = Engine.Physics.OverlapSphere(Vector3.Zero, 2f, Layers.MaskOf(Layers.Enemies));
+        var target = scene.Ball("target", new Vector3(distance + 0.05f, 0f, 0f), 0.05f, BodyKind.Kinematic, layer: TestLayers.Targets);
+        var found = Engine.Physics.OverlapSphere(Vector3.Zero, 2f, Layers.MaskOf(TestLayers.Targets));
         Assert.Equal(expectFound, found.Length == 1 && found[0] == target.GetComponent<Collider>());
     }
 
@@ -117,22 +117,22 @@ public sealed class QueryTests
         var expected = new List<Collider>();
         for (int i = 0; i < 6; i++)
         {
-            var o = scene.Ball("bullet " + i, new Vector3(2f - i * 0.8f, 0f, 0f), 0.1f, BodyKind.Kinematic, trigger: true, layer: Layers.EnemyProjectiles);
+            var o = scene.Ball("bullet " + i, new Vector3(2f - i * 0.8f, 0f, 0f), 0.1f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Shots);
             expected.Add(o.GetComponent<Collider>()!);
         }
-        scene.Ball("player bullet", Vector3.Zero, 0.1f, BodyKind.Kinematic, trigger: true, layer: Layers.PlayerProjectiles);
+        scene.Ball("player bullet", Vector3.Zero, 0.1f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Thrown);
         scene.Steps(2);
-        var found = Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(3f, 1f, 1f), Quaternion.Identity, Layers.MaskOf(Layers.EnemyProjectiles));
+        var found = Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(3f, 1f, 1f), Quaternion.Identity, Layers.MaskOf(TestLayers.Shots));
         Assert.Equal(expected, found);
         Assert.Empty(Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(3f, 1f, 1f), Quaternion.Identity,
-            Layers.MaskOf(Layers.EnemyProjectiles), QueryTriggerInteraction.Ignore));
+            Layers.MaskOf(TestLayers.Shots), QueryTriggerInteraction.Ignore));
     }
 
     [Fact]
     public void QueriesNonAlloc_WarmedUp_AllocateNothing()
     {
         using var scene = new PhysicsScene();
-        for (int i = 0; i < 10; i++) scene.Ball("b" + i, new Vector3(i * 0.3f, 0f, 0f), 0.2f, BodyKind.Kinematic, layer: Layers.Enemies);
+        for (int i = 0; i < 10; i++) scene.Ball("b" + i, new Vector3(i * 0.3f, 0f, 0f), 0.2f, BodyKind.Kinematic, layer: TestLayers.Targets);
         var results = new Collider[4];
         scene.Steps(2);
         RunQueries(results);
@@ -144,7 +144,7 @@ public sealed class QueryTests
 
     private static void RunQueries(Collider[] results)
     {
-        Engine.Physics.OverlapSphereNonAlloc(Vector3.Zero, 5f, results, Layers.MaskOf(Layers.Enemies));
+        Engine.Physics.OverlapSphereNonAlloc(Vector3.Zero, 5f, results, Layers.MaskOf(TestLayers.Targets));
         Engine.Physics.OverlapBoxNonAlloc(Vector3.Zero, Vector3.One, results, Quaternion.Identity);
         Engine.Physics.Raycast(new Vector3(-5f, 0f, 0f), Vector3.UnitX, out _, 20f);
     }

@@ -46,7 +46,7 @@ public sealed class TriggerCallbackTests
         using var scene = new PhysicsScene();
         var zone = scene.StaticBox("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         var zoneProbe = zone.AddComponent<ContactProbe>();
-        var player = scene.StaticBox("player", new Vector3(0f, 0f, -3f), new Vector3(0.6f, 1.8f, 0.6f), layer: Layers.Player);
+        var player = scene.StaticBox("player", new Vector3(0f, 0f, -3f), new Vector3(0.6f, 1.8f, 0.6f), layer: TestLayers.Player);
         scene.StaticBox("wall", new Vector3(0.5f, 0f, 0f), Vector3.One);
         for (int i = 0; i < 60; i++)
         {
@@ -81,7 +81,7 @@ public sealed class TriggerCallbackTests
         // 0.1 thick, and the bullet jumps 0.2 per step: no step ends with them overlapping
         var pane = scene.Crate("pane", new Vector3(0f, 1f, 0.05f), new Vector3(2f, 2f, 0.1f), triggerKind, trigger: true);
         var probe = pane.AddComponent<ContactProbe>();
-        var bullet = scene.Ball("bullet", new Vector3(0f, 1f, -1.03f), 0.02f, BodyKind.Kinematic, trigger: true, layer: Layers.EnemyProjectiles);
+        var bullet = scene.Ball("bullet", new Vector3(0f, 1f, -1.03f), 0.02f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Shots);
         var body = bullet.GetComponent<Rigidbody>()!;
         scene.Steps(1);
         for (int i = 0; i < 12; i++)

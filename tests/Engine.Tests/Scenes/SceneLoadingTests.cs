@@ -71,6 +71,8 @@ public class SceneLoadingTests
     {
         var built = new List<string>();
         using var t = new TestWorld(ThreeScenes(built));
+        t.ExpectLogged($"cannot load scene with build index {index}");
+        t.ExpectLogged("cannot load scene \"Nowhere\"");
         t.world.Scenes.LoadNow(0);
         SceneManager.LoadScene(index);
         Assert.Null(SceneManager.LoadSceneAsync(index));
@@ -89,6 +91,7 @@ public class SceneLoadingTests
             SceneDefinition.Create<int>("Broken", _ => throw new FormatException("level.json: $.sections: expected an array"), _ => { }),
         ]);
         using var t = new TestWorld(build);
+        t.ExpectLogged("cannot load scene \"Broken\"");
         t.world.Scenes.LoadNow(0);
         var op = SceneManager.LoadSceneAsync(1)!;
         t.Step(20);

@@ -119,12 +119,13 @@ public sealed class SettingsStoreTests : IDisposable
 
     public static TheoryData<string?, string[], string, string, string> PathCases => new()
     {
-        // explicit folder, environment (key=value), platform, expected settings folder, expected state folder
+        // explicit folder, environment (key=value), platform, expected settings folder, expected state folder;
+        // the folders are named after the project's application name, "Sample"
         { "/x/custom", [], "LinuxPlayer", "/x/custom", "/x/custom" },
-        { null, ["CATCHBACK_SETTINGS_DIR=/env/dir"], "LinuxPlayer", "/env/dir", "/env/dir" },
-        { null, ["HOME=/home/p"], "LinuxPlayer", "/home/p/.config/catchback", "/home/p/.local/state/catchback" },
-        { null, ["HOME=/home/p", "XDG_CONFIG_HOME=/cfg", "XDG_STATE_HOME=relative/state"], "LinuxPlayer", "/cfg/catchback", "/home/p/.local/state/catchback" },
-        { null, ["HOME=/Users/p"], "OSXPlayer", "/Users/p/Library/Application Support/Catchback", "/Users/p/Library/Application Support/Catchback" },
+        { null, ["SAMPLE_SETTINGS_DIR=/env/dir"], "LinuxPlayer", "/env/dir", "/env/dir" },
+        { null, ["HOME=/home/p"], "LinuxPlayer", "/home/p/.config/sample", "/home/p/.local/state/sample" },
+        { null, ["HOME=/home/p", "XDG_CONFIG_HOME=/cfg", "XDG_STATE_HOME=relative/state"], "LinuxPlayer", "/cfg/sample", "/home/p/.local/state/sample" },
+        { null, ["HOME=/Users/p"], "OSXPlayer", "/Users/p/Library/Application Support/Sample", "/Users/p/Library/Application Support/Sample" },
     };
 
     [Theory]
@@ -132,17 +133,18 @@ public sealed class SettingsStoreTests : IDisposable
     public void Paths_FollowTheOverrideThenThePlatformRules(string? explicitDir, string[] env, string platform, string settings, string state)
     {
         var vars = env.Select(e => e.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
-        var paths = SettingsPaths.Resolve(explicitDir, k => vars.GetValueOrDefault(k), Enum.Parse<AppPlatform>(platform));
+        var paths = SettingsPaths.Resolve(TestProject.description, explicitDir, k => vars.GetValueOrDefault(k), Enum.Parse<AppPlatform>(platform));
         Assert.Equal(settings, paths.settingsDirectory);
         Assert.Equal(state, paths.stateDirectory);
+        Assert.Equal(Path.Combine(state, "sample.log"), paths.logFile);
         Assert.Null(paths.warning);
     }
 
     [Fact]
     public void Paths_WithoutHome_FallBackToTempWithAWarning()
     {
-        var paths = SettingsPaths.Resolve(null, _ => null, AppPlatform.LinuxPlayer);
-        Assert.StartsWith(Path.GetTempPath(), paths.settingsDirectory);
+        var paths = SettingsPaths.Resolve(TestProject.description, null, _ => null, AppPlatform.LinuxPlayer);
+        Assert.StartsWith(Path.Combine(Path.GetTempPath(), "sample-"), paths.settingsDirectory);
         Assert.NotNull(paths.warning);
     }
 }

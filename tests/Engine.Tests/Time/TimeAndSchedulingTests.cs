@@ -89,6 +89,7 @@ public class TimeAndSchedulingTests
     public void Invoke_RunsTheMostDerivedMethod_AndUnknownNameLogsAnError()
     {
         using var t = new TestWorld();
+        t.ExpectLogged("no parameterless method named \"NoSuchMethod\"");
         var d = new SceneObject("d").AddComponent<DerivedCaller>();
         d.Invoke("Death", 0.1f);
         d.Invoke("NoSuchMethod", 0.1f);

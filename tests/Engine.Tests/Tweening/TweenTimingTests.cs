@@ -203,6 +203,7 @@ public class TweenTimingTests
     public void Tween_WhoseSetterThrows_IsLoggedAndKilled_WhileOthersPlayOn()
     {
         using var t = new TestWorld();
+        t.ExpectLogged("setter broke");
         var box = new Box();
         var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 0.5f);
         var healthy = Tweens.To(() => box.value, v => box.value = v, 1f, 0.5f);

@@ -15,6 +15,9 @@ internal sealed class UiFixture : IDisposable
     public CapturingLogSink log => _world.log;
     public ScriptedInputSource input { get; } = new();
 
+    /// <summary>This test means error or exception lines containing <paramref name="text"/>.</summary>
+    public void ExpectLogged(string text) => _world.ExpectLogged(text);
+
     public void Step(int frames = 1) => _world.Step(frames);
 
     /// <summary>A canvas scaled from a 1080x1920 layout, matching the width.</summary>

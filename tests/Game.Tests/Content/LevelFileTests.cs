@@ -25,9 +25,9 @@ public sealed class LevelFileTests : IDisposable
         var layout = LevelFileReader.Read("a.json", "A", TwoSections);
         Assert.Equal("A", layout.name);
         Assert.True(layout.isMirrorLevel);
-        Assert.Equal([2, 1], layout.sections.Select(s => s.Count));
-        Assert.Equal(new WaypointPlacement(new Vector3(1, 0, 6), 1.5f), layout.sections[0][1]);
-        Assert.Equal(1f, layout.sections[1][0].speedMultiplier);
+        Assert.Equal([2, 1], layout.sections.Select(s => s.waypoints.Count));
+        Assert.Equal(new WaypointPlacement(new Vector3(1, 0, 6), 1.5f), layout.sections[0].waypoints[1]);
+        Assert.Equal(1f, layout.sections[1].waypoints[0].speedMultiplier);
         var sky = Assert.Single(layout.skies);
         Assert.Equal(sky.horizon, sky.fog);
         Assert.Equal(PrimitiveType.Cylinder, Assert.Single(layout.geometry).shape);
@@ -53,6 +53,34 @@ public sealed class LevelFileTests : IDisposable
         Assert.Contains(ex.problems, p => p.StartsWith("bad.json: $.sections[1].waypoint: unknown field"));
         Assert.Contains("bad.json: $.sections[1]: \"waypoints\" is missing", ex.problems);
         Assert.Contains(ex.problems, p => p.StartsWith("bad.json: $.colour: unknown field"));
+    }
+
+    private const string OneWaypoint = "\"sections\": [{\"waypoints\": [{\"position\": [0, 0, 0]}]}]";
+    private const string Piece = "\"position\": [0, 0, 0], \"color\": \"#FFFFFF\"";
+
+    [Theory]
+    [InlineData("\"mirror\": 1", "$.mirror: expected true or false")]
+    [InlineData("\"praise\": [\"NICE!\", \" \"]", "$.praise[1]: expected a text that is not empty")]
+    [InlineData("\"skies\": [{\"name\": 7, \"top\": \"#000000\", \"horizon\": \"#FFFFFF\"}]", "$.skies[0].name: expected a text")]
+    [InlineData("\"skies\": [{\"top\": \"#000000\"}]", "$.skies[0]: \"horizon\" is missing")]
+    [InlineData("\"skies\": [{\"top\": \"black\", \"horizon\": \"#FFFFFF\"}]", "$.skies[0].top: expected a colour like \"#RRGGBB\"")]
+    [InlineData("\"geometry\": [{\"shape\": \"cone\", \"size\": [1, 1, 1], " + Piece + "}]", "$.geometry[0].shape: expected one of \"box\", \"sphere\", \"cylinder\", \"capsule\"")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 0, 1], " + Piece + "}]", "$.geometry[0].size: every side must be above 0")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"rotation\": [0, 90], " + Piece + "}]", "$.geometry[0].rotation: expected an array of 3 numbers [x, y, z]")]
+    public void OneBadField_IsTheOnlyProblem_ReportedAtItsPath(string field, string expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{{OneWaypoint}, {field}}}"));
+        Assert.Equal(["bad.json: " + expected], ex.problems);
+    }
+
+    [Theory]
+    [InlineData("""[{"waypoints": [{"position": [0, 0, 1]}]}, {"waypoints": [{"position": [0, 0, 1]}]}]""", "$.sections[1].waypoints[0].position")]
+    [InlineData("""[{"waypoints": [7, {"position": [0, 0, 1]}, {"position": [0, 0, 1]}]}]""", "$.sections[0].waypoints[2].position")]
+    [InlineData("""[7, {"waypoints": [{"position": [0, 0, 1]}]}, {"waypoints": [{"position": [0, 0, 1]}]}]""", "$.sections[2].waypoints[0].position")]
+    public void LegOfNoLength_AcrossSectionsOrAfterARefusedItem_IsReportedAtTheSecondWaypoint(string sections, string expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{\"sections\": {sections}}}"));
+        Assert.Contains($"bad.json: {expected}: stands on the same spot as the waypoint before it", ex.problems);
     }
 
     [Theory]
@@ -89,8 +117,10 @@ public sealed class LevelFileTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "one.json"), "{\"sections\": [{\"waypoints\": []}]}");
         File.WriteAllText(Path.Combine(_dir, LevelFiles.ListFileName), "{\"levels\": [{\"name\": \"One\", \"file\": \"one.json\"}]}");
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { logSinks = [log], build = GameScenes.CreateBuild(_dir) });
+        using var test = new TestWorld(new WorldOptions { build = GameScenes.CreateBuild(_dir) });
+        test.ExpectLogged("a section needs at least one waypoint");
+        var world = test.world;
+        var log = test.log;
         Assert.False(world.Scenes.LoadNow(1));
         Assert.True(log.Contains(LogLevel.Error, "one.json: $.sections[0].waypoints: a section needs at least one waypoint"));
         Assert.Equal(-1, world.Scenes.activeScene.buildIndex);

@@ -1,4 +1,6 @@
-/// <summary>Every level of the shipped build loads from the loading scene and is walked from the tap to its win.</summary>
+using Catchback.Autoplay;
+
+/// <summary>Every level of the shipped build is played by the bot from the loading scene to its win.</summary>
 public class ShippedLevelsTests
 {
     public static TheoryData<int> LevelIndices()
@@ -10,17 +12,17 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(LevelIndices))]
-    public void ShippedLevel_FromTheTap_IsWalkedToTheWinScreenWithoutErrors(int buildIndex)
+    public void ShippedLevel_PlayedByTheBot_IsWonWithoutErrors(int buildIndex)
     {
         using var game = new GameTestWorld(LevelFiles.LoadAll(LevelFiles.folder), storedBefore: s => s.SetInt("CurrentLevel", buildIndex));
-        game.LaunchIntoLevel();
-        Assert.Equal(buildIndex, game.activeBuildIndex);
+
+        var endings = new BotRun(game).Play(maxFrames: 3600);
+
+        var ending = Assert.Single(endings);
+        Assert.Equal(buildIndex, ending.buildIndex);
+        Assert.True(ending.won, $"level {buildIndex} was lost");
         var sections = WaypointManager.Instance!._pathSections;
-        Assert.True(sections.Count >= 2);
-
-        game.Tap(new Vector2(270f, 600f));
-        game.RunUntil(() => UserInterfaceManager.Instance!._winScreen!.activeSelf, maxFrames: 1800, what: "the win screen");
-
+        Assert.NotEmpty(sections);
         Assert.All(sections, s => Assert.True(s._isSectionComplete));
         Assert.Empty(game.log.Messages(LogLevel.Error));
         Assert.Empty(game.log.Messages(LogLevel.Exception));

@@ -106,6 +106,7 @@ public class LevelProgressionTests
     public void LoadNextLevel_PastTheLastScene_LogsTheIndexAndStays()
     {
         using var game = new GameTestWorld(Levels(3), storedBefore: s => s.SetInt("CurrentLevel", 3));
+        game.ExpectLogged("cannot load scene with build index 4");
         game.LaunchIntoLevel();
 
         LevelManager.Instance!.LoadNextLevel();

@@ -3,19 +3,16 @@ public class PathSectionTests
 {
     private static WaypointManager Path => WaypointManager.Instance!;
 
-    private static GameTestWorld LevelWithFirstSection(Action<Transform> populate) => new([new LevelLayout("Sections",
+    private static GameTestWorld LevelWithFirstSection(params TemplatePlacement[] contents) => new([new LevelLayout("Sections",
     [
-        [new(new Vector3(0f, 0f, 0f)), new(new Vector3(0f, 0f, 0.5f))],
-        [new(new Vector3(0f, 0f, 1f))],
-    ])
-    {
-        populateSection = (index, section) => { if (index == 0) populate(section); },
-    }]);
+        new SectionLayout([new(new Vector3(0f, 0f, 0f)), new(new Vector3(0f, 0f, 0.5f))]) { templates = contents },
+        new SectionLayout([new(new Vector3(0f, 0f, 1f))]),
+    ])]);
 
     [Fact]
     public void SectionWithoutEnemies_AtItsLastWaypoint_CompletesOnTheFirstPollWithoutPraise()
     {
-        using var game = LevelWithFirstSection(_ => { });
+        using var game = LevelWithFirstSection();
         game.LaunchIntoLevel();
         int before = CountTexts();
         game.StartPlay();
@@ -33,11 +30,9 @@ public class PathSectionTests
     [Fact]
     public void Creation_InactiveEnemiesAndHostages_AreNotPartOfTheSection()
     {
-        using var game = LevelWithFirstSection(section =>
-        {
-            TestEnemies.Add(section, new Vector3(0f, 0f, 5f));
-            TestEnemies.Add(section, new Vector3(1f, 0f, 5f), active: false);
-        });
+        using var game = LevelWithFirstSection(
+            TestEnemies.Enemy(new Vector3(0f, 0f, 5f)),
+            TestEnemies.Enemy(new Vector3(1f, 0f, 5f), active: false));
         game.LaunchIntoLevel();
         var section = Path._pathSections[0];
 
@@ -49,10 +44,8 @@ public class PathSectionTests
     [Fact]
     public void DefeatEnemy_SecondLastOfAnActiveSection_WakesTheRemainingEnemiesAgain()
     {
-        using var game = LevelWithFirstSection(section =>
-        {
-            for (int i = 0; i < 3; i++) TestEnemies.Add(section, new Vector3(i, 0f, 5f));
-        });
+        using var game = LevelWithFirstSection(
+            TestEnemies.Enemy(new Vector3(0f, 0f, 5f)), TestEnemies.Enemy(new Vector3(1f, 0f, 5f)), TestEnemies.Enemy(new Vector3(2f, 0f, 5f)));
         game.LaunchIntoLevel();
         var section = Path._pathSections[0];
         var enemies = section._enemies.ToArray();
@@ -72,11 +65,7 @@ public class PathSectionTests
     [Fact]
     public void DefeatEnemy_ReportedTwiceOrForAStranger_ChangesNothing()
     {
-        using var game = LevelWithFirstSection(section =>
-        {
-            TestEnemies.Add(section, new Vector3(0f, 0f, 5f));
-            TestEnemies.Add(section, new Vector3(1f, 0f, 5f));
-        });
+        using var game = LevelWithFirstSection(TestEnemies.Enemy(new Vector3(0f, 0f, 5f)), TestEnemies.Enemy(new Vector3(1f, 0f, 5f)));
         game.LaunchIntoLevel();
         var section = Path._pathSections[0];
         var first = section._enemies[0];
@@ -91,13 +80,11 @@ public class PathSectionTests
     [Fact]
     public void DefeatEnemy_LastOneWithTwoHostages_RescuesBothAndShowsTheHeroTextOnly()
     {
-        HostageHealth[] hostages = [];
-        using var game = LevelWithFirstSection(section =>
-        {
-            TestEnemies.Add(section, new Vector3(0f, 0f, 5f));
-            hostages = [TestEnemies.AddHostage(section, new Vector3(1f, 0f, 6f)), TestEnemies.AddHostage(section, new Vector3(-1f, 0f, 6f))];
-        });
+        using var game = LevelWithFirstSection(
+            TestEnemies.Enemy(new Vector3(0f, 0f, 5f)), TestEnemies.Hostage(new Vector3(1f, 0f, 6f)), TestEnemies.Hostage(new Vector3(-1f, 0f, 6f)));
         game.LaunchIntoLevel();
+        var hostages = Path._pathSections[0]._Hostages.ToArray();
+        Assert.Equal(2, hostages.Length);
         foreach (var hostage in hostages)
         {
             hostage._helpBubble = new SceneObject("Help");
@@ -118,7 +105,7 @@ public class PathSectionTests
     [Fact]
     public void DefeatEnemy_LastOneWithoutHostages_ShowsOnePraiseTextAndWaitsForThePlayer()
     {
-        using var game = LevelWithFirstSection(section => TestEnemies.Add(section, new Vector3(0f, 0f, 5f)));
+        using var game = LevelWithFirstSection(TestEnemies.Enemy(new Vector3(0f, 0f, 5f)));
         game.LaunchIntoLevel();
 
         Path._pathSections[0]._enemies[0].OnDeath();

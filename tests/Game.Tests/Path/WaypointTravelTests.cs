@@ -128,12 +128,9 @@ public class WaypointTravelTests
     {
         using var game = new GameTestWorld([new LevelLayout("Guarded start",
         [
-            [new(new Vector3(0f, 0f, 0f))],
-            [new(new Vector3(0f, 0f, 1f))],
-        ])
-        {
-            populateSection = (index, section) => { if (index == 0) TestEnemies.Add(section, new Vector3(0f, 0f, 8f)); },
-        }]);
+            new SectionLayout([new(new Vector3(0f, 0f, 0f))]) { templates = [TestEnemies.Enemy(new Vector3(0f, 0f, 8f))] },
+            new SectionLayout([new(new Vector3(0f, 0f, 1f))]),
+        ])]);
         game.LaunchIntoLevel();
         game.StartPlay();
 

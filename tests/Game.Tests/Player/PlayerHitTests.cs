@@ -8,10 +8,10 @@ public class PlayerHitTests
         game.LaunchIntoLevel();
         var player = GameManager.Instance!.playerMaster!;
 
-        var hits = Physics.OverlapSphere(player.transform.position + new Vector3(0f, 1.2f, 0f), 0.1f, Layers.MaskOf(Layers.Player));
+        var hits = Physics.OverlapSphere(player.transform.position + new Vector3(0f, 1.2f, 0f), 0.1f, Layers.MaskOf(GameLayers.Player));
 
         var collider = Assert.Single(hits);
         Assert.NotNull(collider.GetComponent<PlayerHealth>());
-        Assert.True(collider.CompareTag(Tags.Player));
+        Assert.True(collider.CompareTag(GameTags.Player));
     }
 }

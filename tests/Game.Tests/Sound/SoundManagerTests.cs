@@ -178,6 +178,8 @@ public class SoundManagerTests
     public void Play_IdWithoutEntry_LogsBothErrorsAndKeepsTheRing()
     {
         using var game = new GameTestWorld();
+        game.ExpectLogged("SHIELD_BREAK");
+        game.ExpectLogged("Unable to play loop HOSTAGE_DIE");
         var manager = Spawn(game);
 
         manager.play(SoundClipId.SHIELD_BREAK, false);
@@ -193,6 +195,7 @@ public class SoundManagerTests
     public void EntryWithoutClip_EffectTakesASourceSilentlyAndMusicLogs()
     {
         using var game = new GameTestWorld();
+        game.ExpectLogged("Music clip is NULL for id WIN_LEVEL");
         var manager = Spawn(game, new(SoundClipId.MUSIC, Clip("music", 4f)), new(SoundClipId.ENEMY_DEFEAT, null), new(SoundClipId.WIN_LEVEL, null));
         manager.playLoop(SoundClipId.MUSIC);
 
@@ -210,6 +213,7 @@ public class SoundManagerTests
     {
         var other = Clip("other music", 3f);
         using var game = new GameTestWorld();
+        game.ExpectLogged("Music clip is NULL for id LOSE_LEVEL");
         var manager = Spawn(game, new(SoundClipId.MUSIC, Clip("music", 4f)), new(SoundClipId.WIN_LEVEL, other), new(SoundClipId.LOSE_LEVEL, null));
         manager.playLoop(SoundClipId.MUSIC);
         manager.playLoop(SoundClipId.WIN_LEVEL);

@@ -1,6 +1,7 @@
 /// <summary>
 /// A world running the game's own build (the loading scene and levels built in code), with captured log lines,
-/// stored settings in a private folder and the process-wide instances reset before and after. Dispose it.
+/// stored settings in a private folder and the process-wide instances reset before and after. Dispose it: that
+/// fails the test on an error or exception line it did not announce with <see cref="ExpectLogged"/>.
 /// </summary>
 internal sealed class GameTestWorld : IDisposable
 {
@@ -19,10 +20,10 @@ internal sealed class GameTestWorld : IDisposable
         [new(new Vector3(0f, 0f, 8f))],
     ]);
 
-    public readonly CapturingLogSink log = new();
+    private readonly TestWorld _world;
+
     public readonly ScriptedInputSource input = new();
     public readonly string folder;
-    public readonly World world;
 
     public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null,
         AppPlatform? platform = null)
@@ -33,17 +34,23 @@ internal sealed class GameTestWorld : IDisposable
         LevelAnalytics.eventsFile = analyticsFile;
         var settings = SettingsStore.Open(folder);
         storedBefore?.Invoke(settings);
-        world = new World(new WorldOptions
+        _world = new TestWorld(new WorldOptions
         {
-            seed = 1,
+            project = GameProject.description,
             developerMode = developerMode,
             platform = platform,
-            logSinks = [log],
             settings = settings,
             build = GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
         });
         world.GetSystem<InputSystem>().source = input;
     }
+
+    public World world => _world.world;
+
+    public CapturingLogSink log => _world.log;
+
+    /// <summary>This test means error or exception lines containing <paramref name="text"/>; at least one must come.</summary>
+    public void ExpectLogged(string text) => _world.ExpectLogged(text);
 
     public string analyticsFile => Path.Combine(folder, "analytics.jsonl");
 
@@ -103,9 +110,12 @@ internal sealed class GameTestWorld : IDisposable
 
     public void Dispose()
     {
-        world.Dispose();
-        GameStatics.Reset();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        try { _world.Dispose(); }
+        finally
+        {
+            GameStatics.Reset();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

@@ -1,20 +1,20 @@
-/// <summary>Enemies for path tests: an object with the coordinator and its movement under a section.</summary>
+/// <summary>Enemies and hostages for path tests, placed in a section of a level made in code: an enemy is an object
+/// with the coordinator and its movement, a hostage one with its health.</summary>
 internal static class TestEnemies
 {
-    public static EnemyMaster Add(Transform section, Vector3 position, bool active = true)
-    {
-        var enemy = new SceneObject("Enemy", active) { tag = Tags.Enemy, layer = Layers.Enemies };
-        enemy.transform.SetParent(section, false);
-        enemy.transform.position = position;
-        enemy.AddComponent<EnemyMove>();
-        return enemy.AddComponent<EnemyMaster>();
-    }
+    private static readonly ObjectTemplate AwakeEnemy = new("Enemy", BuildEnemy);
+    private static readonly ObjectTemplate InactiveEnemy = new("Enemy", BuildEnemy) { activeOnInstantiate = false };
+    private static readonly ObjectTemplate HostageTemplate = new("Hostage", root => root.AddComponent<HostageHealth>());
 
-    public static HostageHealth AddHostage(Transform section, Vector3 position)
+    public static TemplatePlacement Enemy(Vector3 position, bool active = true) => new(active ? AwakeEnemy : InactiveEnemy, position);
+
+    public static TemplatePlacement Hostage(Vector3 position) => new(HostageTemplate, position);
+
+    private static void BuildEnemy(SceneObject enemy)
     {
-        var hostage = new SceneObject("Hostage");
-        hostage.transform.SetParent(section, false);
-        hostage.transform.position = position;
-        return hostage.AddComponent<HostageHealth>();
+        enemy.tag = GameTags.Enemy;
+        enemy.layer = GameLayers.Enemies;
+        enemy.AddComponent<EnemyMove>();
+        enemy.AddComponent<EnemyMaster>();
     }
 }

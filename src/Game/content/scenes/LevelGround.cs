@@ -8,7 +8,8 @@ public static class LevelGround
 
     public static void Build(LevelLayout layout)
     {
-        var (start, end) = PathExtent(layout);
+        var start = layout.startPosition;
+        var end = layout.endPosition;
         float length = end.Z - start.Z;
         var root = new SceneObject("Ground");
         Shapes.Part(root.transform, "Field", PrimitiveType.Cube, Grass, new Vector3(0f, -0.55f, (start.Z + end.Z) * 0.5f), new Vector3(60f, 1f, length + 120f));
@@ -30,12 +31,5 @@ public static class LevelGround
             var part = Shapes.Part(root.transform, piece.shape.ToString(), piece.shape, piece.colour, piece.position, piece.size, 12f);
             part.transform.rotation = Quaternions.Euler(piece.rotationDegrees);
         }
-    }
-
-    private static (Vector3 start, Vector3 end) PathExtent(LevelLayout layout)
-    {
-        var first = layout.sections[0][0].position;
-        var lastSection = layout.sections[^1];
-        return (first, lastSection[^1].position);
     }
 }

@@ -8,8 +8,8 @@ public static class LevelScene
     {
         BuildGameManager(layout);
         BuildEnvironment(layout);
-        BuildPath(layout);
-        PlayerTemplates.Spawn(layout.sections[0][0].position);
+        LevelPath.Build(layout);
+        PlayerTemplates.Spawn(layout.startPosition);
     }
 
     private static void BuildGameManager(LevelLayout layout)
@@ -34,6 +34,4 @@ public static class LevelScene
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
         LevelGround.Build(layout);
     }
-
-    private static void BuildPath(LevelLayout layout) => PathTemplates.BuildPath(layout.sections, layout.praise, layout.populateSection);
 }

@@ -41,8 +41,8 @@ public static class PlayerTemplates
 
     private static void Build(SceneObject root)
     {
-        root.tag = Tags.Player;
-        root.layer = Layers.Player;
+        root.tag = GameTags.Player;
+        root.layer = GameLayers.Player;
         var master = root.AddComponent<PlayerMaster>();
         var targeting = root.AddComponent<PlayerTargeting>();
         root.AddComponent<RotateToFaceNearestTarget>();

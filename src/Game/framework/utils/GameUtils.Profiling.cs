@@ -4,7 +4,9 @@ public static partial class GameUtils
     internal static DateTime _profileTime;
 
     /// <summary>Where the profile marks read the wall clock; tests hand in their own.</summary>
+#pragma warning disable RS0030 // the profile marks are wall-clock readings by design (see LocalNow)
     internal static TimeProvider _profileClock = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>Marks the start of a span being profiled (the loading sequence marks its start and end).</summary>
     public static void startProfileTimer() => _profileTime = LocalNow();

@@ -43,7 +43,9 @@ public static class LevelAnalytics
         {
             var folder = Path.GetDirectoryName(file);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+#pragma warning disable RS0030 // an analytics event is stamped with the wall-clock moment it happened, as its readers expect
             File.AppendAllText(file, FormatLine(status, name, DateTime.UtcNow), s_utf8);
+#pragma warning restore RS0030
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -40,7 +40,10 @@ public class LevelManager : Behaviour
     {
         // The manager's own scene is reported before its first frame, while no progress has been read.
         if (_currentLevelIndex <= 0) return;
-        _currentLevelIndex = SceneManager.GetActiveScene().buildIndex;
+        // The loading scene loaded again is no level: nothing to record, and no level controller to tell.
+        int loadedIndex = SceneManager.GetActiveScene().buildIndex;
+        if (loadedIndex < 1) return;
+        _currentLevelIndex = loadedIndex;
         StoredSettings.SetInt(CurrentLevelKey, _currentLevelIndex);
         // The engine saves before it reports the load; save again so a killed process keeps the level it was on.
         StoredSettings.Save();

@@ -158,7 +158,7 @@ public sealed class ChannelTests
     [Fact]
     public void StoreDelegates_ComponentSubscribers_RecordedInOrderWithTheirNames()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()] });
+        using var test = new TestWorld();
         var channel = new IntEventSO();
         var listener = new SceneObject("Score Label").AddComponent<Listener>();
         channel.Subscribe(listener.OnScore);

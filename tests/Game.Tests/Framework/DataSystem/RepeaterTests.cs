@@ -2,11 +2,8 @@ using Corvel.DataSystem;
 
 public sealed class RepeaterTests : IDisposable
 {
-    private readonly CapturingLogSink _log = new();
-    private readonly World _world;
+    private readonly TestWorld _world = new();
     private readonly List<string> _heard = new();
-
-    public RepeaterTests() => _world = new World(new WorldOptions { seed = 1, logSinks = [_log] });
 
     public void Dispose() => _world.Dispose();
 
@@ -38,7 +35,7 @@ public sealed class RepeaterTests : IDisposable
         repeater.enabled = true;
 
         Assert.Empty(_heard);
-        Assert.Empty(_log.entries);
+        Assert.Empty(_world.log.entries);
     }
 
     [Fact]
@@ -126,7 +123,7 @@ public sealed class RepeaterTests : IDisposable
         var repeater = SpawnTyped<BoolEventRepeater, bool>("r", r => r._boolEventSO = channel);
 
         EngineObject.Destroy(repeater.sceneObject);
-        _world.RunFrame(1f / 60f);
+        _world.world.RunFrame(1f / 60f);
 
         Assert.Null(channel.GetSubscribers());
     }

@@ -5,12 +5,13 @@ internal sealed class ButtonStage : IDisposable
 {
     public const float Frame = 0.01f;
 
+    private readonly TestWorld _world;
     private readonly Canvas _canvas;
 
     public ButtonStage()
     {
         ResetTouchRecord();
-        world = new World(new WorldOptions { seed = 1, logSinks = [log] });
+        _world = new TestWorld();
         input.SetScreenSize(540, 960);
         world.GetSystem<InputSystem>().source = input;
         var canvasObject = new SceneObject("Canvas");
@@ -21,8 +22,8 @@ internal sealed class ButtonStage : IDisposable
         AdvanceSeconds(0.3f);
     }
 
-    public World world { get; }
-    public CapturingLogSink log { get; } = new();
+    public World world => _world.world;
+    public CapturingLogSink log => _world.log;
     public ScriptedInputSource input { get; } = new();
     public List<string> fired { get; } = new();
 
@@ -70,7 +71,7 @@ internal sealed class ButtonStage : IDisposable
 
     public void Dispose()
     {
-        world.Dispose();
-        ResetTouchRecord();
+        try { _world.Dispose(); }
+        finally { ResetTouchRecord(); }
     }
 }

@@ -65,7 +65,7 @@ public sealed class LoadingScenePopupTests
     }
 
     [Fact]
-    public void LoadingScene_LoadedAgain_KeepsTheOnePopupCanvas()
+    public void LoadingScene_LoadedAgain_KeepsTheOnePopupCanvas_AndTheLevelBeingPlayed()
     {
         using var game = new GameTestWorld();
         game.Launch();
@@ -78,5 +78,8 @@ public sealed class LoadingScenePopupTests
         Assert.Same(first, Popups.instance);
         Assert.Single(EngineObject.FindObjectsOfType<Popups>());
         Assert.Single(EngineObject.FindObjectsOfType<Corvel.CorvelMain>());
+        // the loading scene is no level: the progress still names level 1, and no level controller was asked for
+        Assert.Equal(1, game.settings.GetInt(LevelManager.CurrentLevelKey));
+        Assert.Equal(1, LevelManager.Instance!._currentLevelIndex);
     }
 }

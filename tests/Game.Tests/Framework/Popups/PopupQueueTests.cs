@@ -194,6 +194,7 @@ public sealed class PopupQueueTests
     public void Get_ClassWithoutTemplate_LogsAndGivesNothing()
     {
         using var stage = new PopupStage();
+        stage.ExpectLogged("Unable to find popup");
 
         Assert.Null(Popups.Get<PopupGenericInfo>());
         Assert.Null(Popups.Get(typeof(PopupGenericConfirm)));
@@ -205,8 +206,9 @@ public sealed class PopupQueueTests
     public void Instance_NoQueueInTheScene_LogsAndStaysEmpty()
     {
         PopupStage.ResetStatics();
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [log] });
+        using var test = new TestWorld();
+        test.ExpectLogged("Popups instance couldn't be found in the scene");
+        var log = test.log;
 
         Assert.Null(Popups.instance);
         Assert.Equal(["Popups instance couldn't be found in the scene"], log.Messages(LogLevel.Error));

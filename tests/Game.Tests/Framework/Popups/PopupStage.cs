@@ -8,10 +8,12 @@ internal sealed class PopupStage : IDisposable
 
     private static readonly AnimatorController s_slides = BuildSlides();
 
+    private readonly TestWorld _world;
+
     public PopupStage(bool animated = true, params PopupTemplate[] extraTemplates)
     {
         ResetStatics();
-        world = new World(new WorldOptions { seed = 1, logSinks = [log] });
+        _world = new TestWorld();
         var canvas = new SceneObject("Canvas");
         var queueObject = new SceneObject("Popups", active: false);
         queueObject.transform.SetParent(canvas.transform, false);
@@ -21,8 +23,8 @@ internal sealed class PopupStage : IDisposable
         world.RunFrame(Frame);
     }
 
-    public World world { get; }
-    public CapturingLogSink log { get; } = new();
+    public World world => _world.world;
+    public CapturingLogSink log => _world.log;
     public Popups queue { get; }
     public List<string> heard { get; } = new();
 
@@ -72,10 +74,13 @@ internal sealed class PopupStage : IDisposable
         FrameworkStatics.Reset();
     }
 
+    /// <summary>This test means error or exception lines containing <paramref name="text"/>; at least one must come.</summary>
+    public void ExpectLogged(string text) => _world.ExpectLogged(text);
+
     public void Dispose()
     {
-        world.Dispose();
-        ResetStatics();
+        try { _world.Dispose(); }
+        finally { ResetStatics(); }
     }
 }
 

@@ -3,23 +3,31 @@ using Corvel.Analytics;
 
 public sealed class CorvelMainTests : IDisposable
 {
-    private readonly CapturingLogSink _log = new();
-    private readonly World _world;
+    private readonly TestWorld _test;
+    private World _world => _test.world;
+    private CapturingLogSink _log => _test.log;
 
     public CorvelMainTests()
     {
         var build = new SceneBuild();
         build.Add(new SceneDefinition("Loading", () => { }));
         build.Add(new SceneDefinition("Level", () => new SceneObject("Later bootstrap").AddComponent<CorvelMain>()));
-        _world = new World(new WorldOptions { seed = 1, logSinks = [_log], build = build });
+        _test = new TestWorld(build);
         FrameworkStatics.Reset();
     }
 
     public void Dispose()
     {
-        _world.Dispose();
-        FrameworkStatics.Reset();
+        try { _test.Dispose(); }
+        finally { FrameworkStatics.Reset(); }
     }
+
+    // The logger facade's calls are compiled into debug builds only: a release build of these tests makes none.
+#if DEBUG
+    private static readonly bool s_facadeCallsCompiled = true;
+#else
+    private static readonly bool s_facadeCallsCompiled = false;
+#endif
 
     private static CorvelMain SpawnBootstrap() => new SceneObject("CorvelMain").AddComponent<CorvelMain>();
 
@@ -86,13 +94,14 @@ public sealed class CorvelMainTests : IDisposable
     public void Assert_ThroughTheFacade_WritesOneErrorLineOnlyWhenFalse()
     {
         SpawnBootstrap();
+        _test.ExpectErrors(); // its line is asserted below: a release build, which compiles the facade's calls out, has none
         _log.Clear();
 
         CorvelLogger.Assert(true, "all good");
         CorvelLogger.Assert(false, "score went negative");
 
-        var entry = Assert.Single(_log.entries);
-        Assert.Equal(new LogEntry(LogLevel.Error, "score went negative"), entry);
+        LogEntry[] expected = s_facadeCallsCompiled ? [new LogEntry(LogLevel.Error, "score went negative")] : [];
+        Assert.Equal(expected, _log.entries);
     }
 
     [Fact]
@@ -115,13 +124,15 @@ public sealed class CorvelMainTests : IDisposable
     public void LoggerFacade_EachLevel_WritesTheMatchingEngineLine()
     {
         SpawnBootstrap();
+        _test.ExpectErrors(); // its lines are asserted below: a release build, which compiles the facade's calls out, has none
         _log.Clear();
 
         CorvelLogger.Info("i");
         CorvelLogger.Warning("w");
         CorvelLogger.Error("e");
 
-        Assert.Equal([new LogEntry(LogLevel.Info, "i"), new LogEntry(LogLevel.Warning, "w"), new LogEntry(LogLevel.Error, "e")], _log.entries);
+        LogEntry[] expected = s_facadeCallsCompiled ? [new LogEntry(LogLevel.Info, "i"), new LogEntry(LogLevel.Warning, "w"), new LogEntry(LogLevel.Error, "e")] : [];
+        Assert.Equal(expected, _log.entries);
     }
 
     [Fact]

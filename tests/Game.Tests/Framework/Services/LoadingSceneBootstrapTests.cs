@@ -4,7 +4,8 @@ public sealed class LoadingSceneBootstrapTests
     public void LoadingScene_Loaded_HoldsTheBootstrapKeptAcrossLoads()
     {
         Corvel.CorvelMain._instance = null;
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], build = GameScenes.CreateBuild() });
+        using var test = new TestWorld(new WorldOptions { build = GameScenes.CreateBuild() });
+        var world = test.world;
         SceneManager.LoadScene(0);
         world.RunFrame(1f / 60f);
 

@@ -85,8 +85,9 @@ public sealed class BuildUtilitiesTests
     [Fact]
     public void DictLoader_RepeatedKey_KeepsTheFirstAndLogsOneError()
     {
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [log] });
+        using var test = new TestWorld();
+        test.ExpectLogged("Same key exists!");
+        var log = test.log;
         var dict = new DictLoader<int, string> { [9] = "stale" };
 
         dict.Load([new Pair<int, string> { Key = 1, Value = "a" }, new Pair<int, string> { Key = 1, Value = "b" }, new Pair<int, string> { Key = 2, Value = "c" }]);
@@ -140,7 +141,7 @@ public sealed class BuildUtilitiesTests
     [InlineData(30, 10)]
     public void GetMajorOSVersion_DeviceSdkLevel_MappedToTheMajorVersion(int sdkLevel, int major)
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], platform = AppPlatform.Android });
+        using var test = new TestWorld(new WorldOptions { platform = AppPlatform.Android });
         var runtime = new FakeRuntime(sdkLevel);
         AndroidBridge.runtime = runtime;
         try
@@ -157,8 +158,9 @@ public sealed class BuildUtilitiesTests
     [Fact]
     public void GetMajorOSVersion_OnDesktop_LogsTheFailureAndGivesZero()
     {
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [log], platform = AppPlatform.LinuxPlayer });
+        using var test = new TestWorld(new WorldOptions { platform = AppPlatform.LinuxPlayer });
+        test.ExpectLogged("GetMajorOSVersion failed");
+        var log = test.log;
         AndroidBridge.Reset();
 
         Assert.Equal(0, Platform.GetMajorOSVersion());
@@ -168,8 +170,8 @@ public sealed class BuildUtilitiesTests
     [Fact]
     public void GetMajorOSVersion_InTheEditor_ZeroWithoutAsking()
     {
-        var log = new CapturingLogSink();
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [log], developerMode = true });
+        using var test = new TestWorld(new WorldOptions { developerMode = true });
+        var log = test.log;
 
         Assert.Equal(0, Platform.GetMajorOSVersion());
         Assert.Empty(log.entries);

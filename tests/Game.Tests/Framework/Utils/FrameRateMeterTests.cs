@@ -1,6 +1,6 @@
 public sealed class FrameRateMeterTests : IDisposable
 {
-    private readonly World _world = new(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()] });
+    private readonly TestWorld _world = new();
 
     public FrameRateMeterTests()
     {
@@ -10,15 +10,15 @@ public sealed class FrameRateMeterTests : IDisposable
 
     public void Dispose()
     {
-        GameUtils.FPS.Reset();
-        _world.Dispose();
+        try { _world.Dispose(); }
+        finally { GameUtils.FPS.Reset(); }
     }
 
     private void RunFrames(int count, float realDelta)
     {
         for (int i = 0; i < count; i++)
         {
-            _world.RunFrame(realDelta);
+            _world.world.RunFrame(realDelta);
             GameUtils.FPS.FPSUpdate();
         }
     }

@@ -2,9 +2,11 @@ public sealed class ProfileTimerTests : IDisposable
 {
     private readonly SteppedClock _clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), TimeSpan.FromHours(2));
 
+    private readonly TimeProvider _realClock = GameUtils._profileClock;
+
     public ProfileTimerTests() => GameUtils._profileClock = _clock;
 
-    public void Dispose() => GameUtils._profileClock = TimeProvider.System;
+    public void Dispose() => GameUtils._profileClock = _realClock;
 
     [Fact]
     public void ProfileMarks_EachCall_SetTheMarkToTheLocalTimeOfThatCall()

@@ -3,7 +3,8 @@ public sealed class ResetAnimationTests
     [Fact]
     public void stopAndResetAnimation_MidClip_PosedAtTheStartAndStopped_ChildrenLeftAlone()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()] });
+        using var test = new TestWorld();
+        var world = test.world;
         var clip = new AnimationClip("lift", 1f, (rig, t) => rig.root.localPosition = new Vector3(0, 10 * t + 1, 0));
         var door = new SceneObject("Door", active: false);
         var animation = door.AddComponent<Animation>();

@@ -1,14 +1,14 @@
 public sealed class SceneBehaviourTests
 {
-    private static World NewWorld(int width = 540, int height = 960, SceneBuild? build = null) =>
-        new(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], screenWidth = width, screenHeight = height, build = build });
+    private static TestWorld NewWorld(int width = 540, int height = 960, SceneBuild? build = null) =>
+        new(new WorldOptions { screenWidth = width, screenHeight = height, build = build });
 
     [Theory]
     [InlineData(1024, 2048, 1.77f, 0.03f, 0.06f, 3.54f)]
     [InlineData(512, 1024, 0.885f, 0.015f, 0.03f, 1.77f)]
     public void ScaleBounds_Created_VisualsScaleWithTheScreen(int width, int height, float hx, float hyz, float vxz, float vy)
     {
-        using var world = NewWorld(width, height);
+        using var test = NewWorld(width, height);
         var horizontal = new SceneObject("Horizontal").transform;
         var vertical = new SceneObject("Vertical").transform;
         var obj = new SceneObject("Bounds", active: false);
@@ -21,17 +21,31 @@ public sealed class SceneBehaviourTests
         AssertClose(new Vector3(hx, hyz, hyz), horizontal.localScale);
         AssertClose(new Vector3(vxz, vy, vxz), vertical.localScale);
 
-        world.Display.Resize(100, 100);
-        world.RunFrame(1f / 60f);
+        test.world.Display.Resize(100, 100);
+        test.Step();
         AssertClose(new Vector3(hx, hyz, hyz), horizontal.localScale);
     }
 
-    [Fact]
-    public void ScaleBounds_VisualsNotSet_DoesNothing()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void ScaleBounds_AVisualNotSet_SizesTheOtherAndLeavesItsOwnObjectAlone(bool horizontalSet, bool verticalSet)
     {
-        using var world = NewWorld();
-        new SceneObject("Bounds").AddComponent<ScaleBounds>();
-        world.RunFrame(1f / 60f);
+        using var test = NewWorld(1024, 2048);
+        var horizontal = new SceneObject("Horizontal").transform;
+        var vertical = new SceneObject("Vertical").transform;
+        var obj = new SceneObject("Bounds", active: false);
+        var bounds = obj.AddComponent<ScaleBounds>();
+        bounds.HorizontalBoundsVisual = horizontalSet ? horizontal : null;
+        bounds.VerticalBoundsVisual = verticalSet ? vertical : null;
+
+        obj.SetActive(true);
+        test.Step();
+
+        AssertClose(horizontalSet ? new Vector3(1.77f, 0.03f, 0.03f) : Vector3.One, horizontal.localScale);
+        AssertClose(verticalSet ? new Vector3(0.06f, 3.54f, 0.06f) : Vector3.One, vertical.localScale);
+        AssertClose(Vector3.One, obj.transform.localScale);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)
@@ -44,7 +58,7 @@ public sealed class SceneBehaviourTests
     [Fact]
     public void SceneTransformSort_Siblings_AscendingIndexWithEmptyEntriesFirst()
     {
-        using var world = NewWorld();
+        using var test = NewWorld();
         var parent = new SceneObject("Parent");
         var children = new List<SceneObject?>();
         for (int i = 0; i < 4; i++)
@@ -68,7 +82,7 @@ public sealed class SceneBehaviourTests
     [Fact]
     public void SceneTransformSort_DestroyedObject_SortsFirstLikeAnEmptyEntry()
     {
-        using var world = NewWorld();
+        using var test = NewWorld();
         var parent = new SceneObject("Parent");
         var children = new List<SceneObject?>();
         for (int i = 0; i < 3; i++)
@@ -79,7 +93,7 @@ public sealed class SceneBehaviourTests
         }
         var gone = children[2]!;
         EngineObject.Destroy(gone);
-        world.RunFrame(1f / 60f);
+        test.Step();
         var list = new List<SceneObject?> { children[1], gone, children[0] };
 
         list.Sort(new SceneTransformSort());
@@ -91,12 +105,12 @@ public sealed class SceneBehaviourTests
     [Fact]
     public void DestroyWhenDone_Asked_RemovesItsObjectAtTheEndOfTheFrame()
     {
-        using var world = NewWorld();
+        using var test = NewWorld();
         var effect = new SceneObject("Effect").AddComponent<DestroyWhenDone>();
 
         effect.DestroySceneObject();
         Assert.True(effect.sceneObject.Exists());
-        world.RunFrame(1f / 60f);
+        test.Step();
 
         Assert.False(effect.sceneObject.Exists());
     }
@@ -107,16 +121,16 @@ public sealed class SceneBehaviourTests
         var build = new SceneBuild();
         build.Add(new SceneDefinition("First", () => { }));
         build.Add(new SceneDefinition("Second", () => { }));
-        using var world = NewWorld(build: build);
+        using var test = NewWorld(build: build);
         SceneManager.LoadScene(0);
-        world.RunFrame(1f / 60f);
+        test.Step();
         var kept = new SceneObject("Kept");
         kept.AddComponent<DoNotDestroy>();
         var dropped = new SceneObject("Dropped");
 
         SceneManager.LoadScene(1);
-        world.RunFrame(1f / 60f);
-        world.RunFrame(1f / 60f);
+        test.Step();
+        test.Step();
 
         Assert.True(kept.Exists());
         Assert.False(dropped.Exists());

@@ -1,6 +1,6 @@
 public sealed class SceneSearchTests : IDisposable
 {
-    private readonly World _world = new(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()] });
+    private readonly TestWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 

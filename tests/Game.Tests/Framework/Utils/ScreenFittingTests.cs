@@ -2,7 +2,7 @@ public sealed class ScreenFittingTests
 {
     private sealed class Screenful : IDisposable
     {
-        public readonly World world;
+        private readonly TestWorld _world;
         public readonly ScriptedInputSource input = new();
         public readonly CanvasScaler scaler;
         public readonly HorizontalLayoutGroup row;
@@ -11,7 +11,7 @@ public sealed class ScreenFittingTests
 
         public Screenful(int width, int height, DeviceOrientation? orientation = null)
         {
-            world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], screenWidth = width, screenHeight = height });
+            _world = new TestWorld(new WorldOptions { screenWidth = width, screenHeight = height });
             input.SetScreenSize(width, height);
             input.SetOrientation(orientation);
             world.GetSystem<InputSystem>().source = input;
@@ -34,7 +34,9 @@ public sealed class ScreenFittingTests
             for (int i = 0; i < frames; i++) world.RunFrame(1f / 60f);
         }
 
-        public void Dispose() => world.Dispose();
+        public World world => _world.world;
+
+        public void Dispose() => _world.Dispose();
     }
 
     [Theory]
@@ -111,7 +113,8 @@ public sealed class ScreenFittingTests
     [InlineData(540, 960, 0.5f)]
     public void CanvasScalerExtension_Created_MatchFollowsTheScreenRatio(int width, int height, float match)
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], screenWidth = width, screenHeight = height });
+        using var test = new TestWorld(new WorldOptions { screenWidth = width, screenHeight = height });
+        var world = test.world;
         var canvas = new SceneObject("Canvas", active: false);
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.matchWidthOrHeight = 0.25f;
@@ -125,7 +128,8 @@ public sealed class ScreenFittingTests
     [Fact]
     public void OffsetSpeedArrowUV_DefaultSpeedAtSixtyFramesPerSecond_MovesPointZeroZeroSixPerSecond()
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()] });
+        using var test = new TestWorld();
+        var world = test.world;
         var arrows = new SceneObject("Arrows");
         var renderer = arrows.AddComponent<MeshRenderer>();
         var shared = new Material("Arrows");
@@ -151,7 +155,8 @@ public sealed class ScreenFittingTests
     [InlineData(true, 1)]
     public void Draw3DGizmo_ShownOnlyInDeveloperMode_AtTheObjectsPlacement(bool developerMode, int markers)
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [new CapturingLogSink()], developerMode = developerMode });
+        using var test = new TestWorld(new WorldOptions { developerMode = developerMode });
+        var world = test.world;
         var spot = new SceneObject("Spawn", active: false);
         spot.transform.localScale = new Vector3(4, 4, 4);
         var gizmo = spot.AddComponent<Draw3DGizmo>();

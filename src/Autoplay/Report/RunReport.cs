@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 
 namespace Catchback.Autoplay;
 
@@ -7,7 +6,7 @@ namespace Catchback.Autoplay;
 /// The run report: one JSON line per level ending and one summary line when the run ends. Written as it goes, so a
 /// run that is stopped early still leaves every ending it reached.
 /// </summary>
-internal sealed class RunReport : IDisposable
+public sealed class RunReport : IDisposable
 {
     private readonly StreamWriter _writer;
 

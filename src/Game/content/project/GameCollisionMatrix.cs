@@ -1,29 +1,27 @@
-namespace Engine;
-
 /// <summary>
 /// The game's collision matrix: the one place that says which layers meet. Every pair collides unless a rule
 /// below says otherwise; later rules win. Bullets are triggers moved by placing their bodies, so for them
 /// "Collide" and "Overlap" both mean "reports entries".
 /// </summary>
-internal static class ProjectLayerMatrix
+public static class GameCollisionMatrix
 {
     private static readonly (int layer, int other, LayerInteraction how)[] s_pairs =
     [
         // Enemy bullets fly through enemies (the bullet ignores its own side) but still report the entry;
         // they never touch other bullets or the dead.
-        (Layers.EnemyProjectiles, Layers.Enemies, LayerInteraction.Overlap),
-        (Layers.EnemyProjectiles, Layers.EnemyProjectiles, LayerInteraction.Ignore),
-        (Layers.EnemyProjectiles, Layers.PlayerProjectiles, LayerInteraction.Ignore),
-        (Layers.EnemyProjectiles, Layers.Ragdoll, LayerInteraction.Ignore),
+        (GameLayers.EnemyProjectiles, GameLayers.Enemies, LayerInteraction.Overlap),
+        (GameLayers.EnemyProjectiles, GameLayers.EnemyProjectiles, LayerInteraction.Ignore),
+        (GameLayers.EnemyProjectiles, GameLayers.PlayerProjectiles, LayerInteraction.Ignore),
+        (GameLayers.EnemyProjectiles, GameLayers.Ragdoll, LayerInteraction.Ignore),
 
         // Thrown bullets hit enemies, destructibles and hostages, never the thrower, the hand or the detection box.
-        (Layers.PlayerProjectiles, Layers.Player, LayerInteraction.Ignore),
-        (Layers.PlayerProjectiles, Layers.PlayerProjectiles, LayerInteraction.Ignore),
-        (Layers.PlayerProjectiles, Layers.Ragdoll, LayerInteraction.Ignore),
+        (GameLayers.PlayerProjectiles, GameLayers.Player, LayerInteraction.Ignore),
+        (GameLayers.PlayerProjectiles, GameLayers.PlayerProjectiles, LayerInteraction.Ignore),
+        (GameLayers.PlayerProjectiles, GameLayers.Ragdoll, LayerInteraction.Ignore),
 
         // Ragdolls tumble on the ground and props without shoving the living.
-        (Layers.Ragdoll, Layers.Player, LayerInteraction.Ignore),
-        (Layers.Ragdoll, Layers.Enemies, LayerInteraction.Ignore),
+        (GameLayers.Ragdoll, GameLayers.Player, LayerInteraction.Ignore),
+        (GameLayers.Ragdoll, GameLayers.Enemies, LayerInteraction.Ignore),
     ];
 
     /// <summary>Layers that meet only the layers listed with them.</summary>
@@ -31,9 +29,9 @@ internal static class ProjectLayerMatrix
     [
         (Layers.UI, [], LayerInteraction.Ignore),
         // The hand's trigger catches enemy bullets and nothing else.
-        (Layers.TargetingHand, [Layers.EnemyProjectiles], LayerInteraction.Collide),
+        (GameLayers.TargetingHand, [GameLayers.EnemyProjectiles], LayerInteraction.Collide),
         // The detection box sees incoming enemy bullets only.
-        (Layers.Detection, [Layers.EnemyProjectiles], LayerInteraction.Overlap),
+        (GameLayers.Detection, [GameLayers.EnemyProjectiles], LayerInteraction.Overlap),
     ];
 
     /// <summary>A fresh matrix holding the game's rules.</summary>

@@ -1,12 +1,10 @@
-using Engine;
-
 namespace Catchback.Autoplay;
 
 /// <summary>
 /// What runs after every frame of a run: the bot's next move, the level-end watcher, the report, and the stop rule
 /// of <c>--levels</c>. Returns false from <see cref="AfterFrame"/> when the run should end.
 /// </summary>
-internal sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelLimit, int levelsInBuild)
+public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelLimit, int levelsInBuild)
 {
     public const int AllLevels = -1;
 

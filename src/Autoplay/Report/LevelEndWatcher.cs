@@ -1,12 +1,10 @@
-using Engine;
-
 namespace Catchback.Autoplay;
 
 /// <summary>
 /// Notices each level ending as the frame in which the win or the lose screen appears, whoever plays: the bot or a
 /// person. Read after every frame.
 /// </summary>
-internal sealed class LevelEndWatcher
+public sealed class LevelEndWatcher
 {
     private bool _winShown;
     private bool _loseShown;

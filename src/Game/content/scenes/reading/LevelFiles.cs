@@ -24,7 +24,7 @@ public static class LevelFiles
         var entries = new List<Entry>();
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(json, LevelFileReader.JsonOptions);
             if (!doc.RootElement.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array || levels.GetArrayLength() == 0)
                 throw new LevelFileException([$"{ListFileName}: $.levels: expected an array of at least one level"]);
             int i = 0;

@@ -1,0 +1,25 @@
+/// <summary>One path section: its waypoints in walking order.</summary>
+internal static class SectionReader
+{
+    private static readonly string[] Fields = ["waypoints"];
+
+    /// <summary>Null for a section that is not an object (reported); <paramref name="legs"/> carries the walk on
+    /// from the sections before.</summary>
+    public static SectionLayout? Read(LevelFileCursor at, PathLegs legs)
+    {
+        if (!at.IsObjectWith(Fields)) return null;
+        return new SectionLayout(ReadWaypoints(at.Required("waypoints"), legs));
+    }
+
+    private static List<WaypointPlacement> ReadWaypoints(LevelFileCursor at, PathLegs legs)
+    {
+        var waypoints = new List<WaypointPlacement>();
+        foreach (var item in at.Items("an array of waypoints", ifEmpty: "a section needs at least one waypoint"))
+        {
+            if (WaypointReader.Read(item) is not { } waypoint) continue;
+            legs.Arrive(waypoint.position, item.Field("position"));
+            waypoints.Add(waypoint);
+        }
+        return waypoints;
+    }
+}

@@ -1,0 +1,10 @@
+/// <summary>
+/// One path section as a level describes it: its waypoints in walking order and what stands in it. Each kind of
+/// thing a section can hold is one list here, filled by that kind's reader and placed by its step of
+/// <see cref="LevelSection"/>.
+/// </summary>
+public sealed record SectionLayout(IReadOnlyList<WaypointPlacement> waypoints)
+{
+    /// <summary>Objects cloned from templates, for levels made in code (tests, tools); no level-file field reads into it.</summary>
+    public IReadOnlyList<TemplatePlacement> templates { get; init; } = [];
+}

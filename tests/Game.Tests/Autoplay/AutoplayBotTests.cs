@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Catchback.Autoplay;
+
+/// <summary>The bot gets past every screen a run shows, and the run observer and report count what happened.</summary>
+public class AutoplayBotTests
+{
+    /// <summary>Ends the first attempt at level 1 as lost, once play has begun: the game's part, not the bot's.</summary>
+    private static Action<World> LoseTheFirstAttempt()
+    {
+        bool lost = false;
+        return _ =>
+        {
+            if (lost || GameManager.Instance is not { isPlayingLevel: true } gm) return;
+            lost = true;
+            gm.OnGameOver(playerIsDead: false);
+        };
+    }
+
+    [Fact]
+    public void AllLevels_WithALossFirst_RetriesThenPlaysOnUntilEveryLevelIsWon()
+    {
+        using var game = new GameTestWorld();
+        var run = new BotRun(game, RunObserver.AllLevels) { eachFrame = LoseTheFirstAttempt() };
+
+        var endings = run.Play(maxFrames: 3600);
+
+        Assert.Equal([(1, false), (1, true), (2, true)], endings.Select(e => (e.buildIndex, e.won)));
+        Assert.Equal([1, 1, 2], endings.Select(e => e.levelNumber));
+        Assert.Empty(game.log.Messages(LogLevel.Error));
+        Assert.Empty(game.log.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void Report_ForARun_HasOneLineForEachEndingAndASummary()
+    {
+        using var game = new GameTestWorld();
+        var path = Path.Combine(game.folder, "reports", "run.jsonl");
+        using (var report = RunReport.Create(path, out var error) ?? throw new InvalidOperationException(error))
+        {
+            var run = new BotRun(game, levels: 2, report) { eachFrame = LoseTheFirstAttempt() };
+            run.Play(maxFrames: 3600);
+            run.Finish(seed: 1);
+        }
+
+        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(["level", "level", "summary"], lines.Select(l => l.GetProperty("type").GetString()));
+        Assert.Equal(["lose", "win"], lines[..2].Select(l => l.GetProperty("result").GetString()));
+        Assert.All(lines[..2], l => Assert.Equal("Test Level A", l.GetProperty("scene").GetString()));
+        Assert.True(lines[1].GetProperty("frame").GetInt32() > lines[0].GetProperty("frame").GetInt32());
+        var summary = lines[2];
+        Assert.Equal(1, summary.GetProperty("levelsWon").GetInt32());
+        Assert.Equal(1, summary.GetProperty("levelsLost").GetInt32());
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+        Assert.Equal(1, summary.GetProperty("seed").GetInt32());
+        // CI reads the report with plain text matches, so the compact form is part of the contract
+        Assert.Contains("\"levelsLost\":1", File.ReadAllLines(path)[2]);
+    }
+
+    [Fact]
+    public void Report_WhereNoFileCanBeWritten_GivesTheReasonAndNoReport()
+    {
+        using var game = new GameTestWorld();
+
+        using var report = RunReport.Create(game.folder, out var error);
+
+        Assert.Null(report);
+        Assert.StartsWith($"cannot write the report {game.folder}: ", error);
+    }
+}
