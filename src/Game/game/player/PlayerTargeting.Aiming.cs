@@ -82,7 +82,7 @@ public partial class PlayerTargeting
         _caughtBullets.Clear();
         GameManager.Instance!.caughtBullets = 0;
         interfaceManager?.DisableAllCrosshairs();
-        Tweens.To(() => _handDistanceFromCamera, v => _handDistanceFromCamera = v, 0.3f, 0.25f);
+        MoveHand(HandPushedForward);
         isThrowingBullets = false;
         IsAimBlockedByTutorial = false;
         if (isHitEnemyTutorial || isShootTutorial) Invoke(nameof(CheckIfEnemyDead), 0.4f);

@@ -53,11 +53,25 @@ public partial class PlayerTargeting : Behaviour
     /// <summary>The point on the hand that the crosshair overlay follows.</summary>
     internal Transform? _playerHand;
 
+    /// <summary>Local z the hand pulls back to after a catch and pushes forward to after a release.</summary>
+    internal const float HandPulledBack = -0.3f;
+    internal const float HandPushedForward = 0.3f;
+    private const float HandMoveSeconds = 0.25f;
+
     private Tween? _handColourTween;
     private Color _handColourHeading;
+    private Tween? _handDistanceTween;
+    private bool _isSlowMotionOn;
     private readonly Action _pullHandBack;
+    private readonly Func<float> _getHandDistance;
+    private readonly Action<float> _setHandDistance;
 
-    public PlayerTargeting() => _pullHandBack = PullHandBack;
+    public PlayerTargeting()
+    {
+        _pullHandBack = PullHandBack;
+        _getHandDistance = () => _handDistanceFromCamera;
+        _setHandDistance = v => _handDistanceFromCamera = v;
+    }
 
     protected override void Start()
     {
@@ -82,7 +96,12 @@ public partial class PlayerTargeting : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!isPlaying) return;
+        PlaceDetectionBoxGizmo();
+        if (!isPlaying)
+        {
+            EndSlowMotionWhenPlayStops();
+            return;
+        }
         CheckForIncomingBullets();
         CheckForCrossHairTargets();
     }
@@ -109,7 +128,8 @@ public partial class PlayerTargeting : Behaviour
 
         float target = _incomingBulletCount > 0 ? SlowMotionScale : 1f;
         if (Time.timeScale == target || GameManager.Instance!.IsTimeControlledElsewhere) return;
-        if (target == SlowMotionScale)
+        _isSlowMotionOn = target == SlowMotionScale;
+        if (_isSlowMotionOn)
         {
             SoundManager.playUISound(SoundManager.SoundClipId.SLOWMO_ENTER, 1f);
             _postProcessingAnimator?.SetTrigger("isEnteringSlowMotion");
@@ -120,6 +140,19 @@ public partial class PlayerTargeting : Behaviour
             _postProcessingAnimator?.SetTrigger("isExitingSlowMotion");
         }
         Time.timeScale = target;
+    }
+
+    /// <summary>
+    /// A level won or lost while bullets were in the box would otherwise keep time at a fifth, and the screen
+    /// effect on, through the end screens and into the next level, since detection runs only during play. So when
+    /// play stops, slow motion ends: the effect fades out, and time runs normally again unless an explosive holds it.
+    /// </summary>
+    private void EndSlowMotionWhenPlayStops()
+    {
+        if (!_isSlowMotionOn) return;
+        _isSlowMotionOn = false;
+        _postProcessingAnimator?.SetTrigger("isExitingSlowMotion");
+        if (GameManager.Instance is { IsTimeControlledElsewhere: false } && Time.timeScale == SlowMotionScale) Time.timeScale = 1f;
     }
 
     private void OnCatchTutorial()
@@ -172,7 +205,19 @@ public partial class PlayerTargeting : Behaviour
         OnCatchBullet();
     }
 
-    private void PullHandBack() => Tweens.To(() => _handDistanceFromCamera, v => _handDistanceFromCamera = v, -0.3f, 0.25f);
+    /// <summary>The end of the catch's shake. A release that came first has already sent the empty hand forward,
+    /// and an empty hand stays there.</summary>
+    private void PullHandBack()
+    {
+        if (_caughtBullets.Count > 0) MoveHand(HandPulledBack);
+    }
+
+    /// <summary>One move of the hand's distance at a time, so a pull back and a push forward never fight.</summary>
+    private void MoveHand(float distance)
+    {
+        _handDistanceTween?.Kill();
+        _handDistanceTween = Tweens.To(_getHandDistance, _setHandDistance, distance, HandMoveSeconds);
+    }
 
     private static void AbsorbBullet(Projectile projectile)
     {
@@ -185,7 +230,11 @@ public partial class PlayerTargeting : Behaviour
     {
         if (!isShootTutorial && _feedbackText.Length > 0)
             TextFeedbackGenerator.Instance?.GenerateTextFeedback(_feedbackText[Random.Range(0, _feedbackText.Length)]);
-        UserInterfaceManager.Instance?.EnableCrossHair(_caughtBullets.Count - 1);
+        var interfaceManager = UserInterfaceManager.Instance;
+        // The overlay follows the hand only while the finger is down; a bullet can fly into a hand the finger is not
+        // steering, and its crosshair then shows over the hand rather than where the overlay was last left.
+        if (_playerHand is not null) interfaceManager?.UpdateCrossHairTransform(_playerHand.position);
+        interfaceManager?.EnableCrossHair(_caughtBullets.Count - 1);
         SoundManager.playUISound(SoundManager.SoundClipId.CATCH_BULLET, 1f);
         SoundManager.instance?.Vibrate();
         ChangeHandColour();
