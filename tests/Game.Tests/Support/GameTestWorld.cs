@@ -25,7 +25,8 @@ internal sealed class GameTestWorld : IDisposable
     public readonly ScriptedInputSource input = new();
     public readonly string folder;
 
-    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null)
+    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null,
+        AppPlatform? platform = null)
     {
         StaticState.ResetAll();
         folder = Path.Combine(Path.GetTempPath(), "catchback-tests", Guid.NewGuid().ToString("N"));
@@ -37,6 +38,7 @@ internal sealed class GameTestWorld : IDisposable
         {
             project = GameProject.description,
             developerMode = developerMode,
+            platform = platform,
             settings = settings,
             build = GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
         });
