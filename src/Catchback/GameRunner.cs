@@ -56,7 +56,9 @@ internal static class GameRunner
             screenWidth = options.windowWidth,
             screenHeight = options.windowHeight,
         });
-        var observer = new RunObserver(options.autoplay ? new AutoplayBot() : null, report, options.levels, world.Scenes.sceneCount - 1);
+        // the bot's unsteadiness repeats with the run's seed, the generated one when none was given
+        var bot = options.autoplay ? new AutoplayBot(new BotSkill(options.botSkill), world.Rng.seed) : null;
+        var observer = new RunObserver(bot, report, options.levels, world.Scenes.sceneCount - 1);
         return options.headless ? RunHeadless(world, options, logger, observer) : RunDesktop(world, options, logger, observer);
     }
 

@@ -9,6 +9,7 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
     public const int AllLevels = -1;
 
     private readonly LevelEndWatcher _watcher = new();
+    private readonly PlayTally _tally = new();
     private readonly HashSet<int> _levelsWon = new();
 
     public IReadOnlyList<LevelEnding> endings => _watcher.endings;
@@ -17,12 +18,13 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
     public void Attach(World world) => bot?.Install(world);
 
     /// <summary>After the last frame, before the world goes: the report's summary line.</summary>
-    public void Finish(World world, int? seed) => report?.WriteSummary(world, _watcher.endings, seed);
+    public void Finish(World world, int? seed) => report?.WriteSummary(world, _watcher.endings, seed, bot?.skill);
 
     public bool AfterFrame(World world)
     {
         bot?.AfterFrame(world);
-        if (_watcher.Observe(world) is not { } ending) return true;
+        _tally.Observe();
+        if (_watcher.Observe(world, _tally) is not { } ending) return true;
         report?.WriteEnding(ending);
         if (ending.won) _levelsWon.Add(ending.buildIndex);
         return levelLimit switch

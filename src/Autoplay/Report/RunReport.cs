@@ -29,7 +29,7 @@ public sealed class RunReport : IDisposable
         }
     }
 
-    public void WriteEnding(LevelEnding e) => WriteLine(new Dictionary<string, object>
+    public void WriteEnding(LevelEnding e) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "level",
         ["level"] = e.levelNumber,
@@ -39,9 +39,13 @@ public sealed class RunReport : IDisposable
         ["frame"] = e.frame,
         ["gameSeconds"] = Math.Round(e.gameSeconds, 3),
         ["realSeconds"] = Math.Round(e.realSeconds, 3),
+        ["caught"] = e.caught,
+        ["thrown"] = e.thrown,
+        ["enemiesKilled"] = e.enemiesKilled,
     });
 
-    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, int? seed) => WriteLine(new Dictionary<string, object>
+    /// <param name="skill">The bot's skill; null (written as such) when a person played.</param>
+    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, int? seed, BotSkill? skill) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "summary",
         ["frames"] = world.Clock.frameCount,
@@ -52,9 +56,10 @@ public sealed class RunReport : IDisposable
         ["errors"] = world.Logger.errorCount,
         ["exceptions"] = world.Logger.exceptionCount,
         ["seed"] = seed is { } s ? s : "random",
+        ["botSkill"] = skill?.level,
     });
 
-    private void WriteLine(Dictionary<string, object> fields)
+    private void WriteLine(Dictionary<string, object?> fields)
     {
         try { _writer.WriteLine(JsonSerializer.Serialize(fields)); }
         catch (IOException ex) { Log.Warning($"the report could not be written: {ex.Message}"); }

@@ -144,6 +144,8 @@ public static class EnemyTemplates
         health.maxHealth = kind.maxHealth;
         health._characterRagdollPrefab = ragdoll;
         AddBody(root);
+        // crosshairs mark enemies: the whole figure, weapon and shield included, takes the red outline
+        root.AddComponent<CrossHairTarget>();
 
         var model = new SceneObject("Model");
         model.transform.SetParent(root.transform, false);

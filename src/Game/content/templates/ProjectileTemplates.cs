@@ -16,10 +16,12 @@ public static class ProjectileTemplates
     /// <summary>A ring of sparks where a bullet turns catchable; it removes itself once its sparks are gone.</summary>
     public static readonly ObjectTemplate CatchParticles = new("Catch Particles", BuildCatchParticles);
 
-    private static readonly Color EnemyBrass = Color.FromBytes(230, 120, 40);
+    /// <summary>The bullet's three looks, as a player learns them: an enemy's, catchable, the player's.</summary>
+    internal static readonly Color EnemyBrass = Color.FromBytes(230, 120, 40);
+    internal static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
+    internal static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
+
     private static readonly Color EnemyStreak = Color.FromBytes(255, 110, 40).WithAlpha(0.9f);
-    private static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
-    private static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
 
     private static readonly Material s_catchableMaterial = BulletMaterial("Catchable Bullet", CatchableGlow);
     private static readonly Material s_playerMaterial = BulletMaterial("Player Bullet", PlayerBlue);
