@@ -11,10 +11,11 @@ internal sealed class BotRun
     private bool _stoppedByObserver;
 
     /// <param name="levels">Level endings to play, or <see cref="RunObserver.AllLevels"/> for one win of each level.</param>
-    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null)
+    /// <param name="bot">The bot that plays; the best one, seeded 1, unless given.</param>
+    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null, AutoplayBot? bot = null)
     {
         _game = game;
-        _observer = new RunObserver(new AutoplayBot(), report, levels, game.world.Scenes.sceneCount - 1);
+        _observer = new RunObserver(bot ?? new AutoplayBot(), report, levels, game.world.Scenes.sceneCount - 1);
     }
 
     /// <summary>Runs after every frame before the bot looks: what the game does to the run in a test.</summary>
