@@ -46,6 +46,27 @@ public class BotFightTests
     }
 
     [Fact]
+    public void CatchTutorial_PlayedByTheBot_GoesThroughItsThreeStepsToTheWin()
+    {
+        using var game = new GameTestWorld([Arena(Pistol(0f, 14f)) with { isCatchTutorial = true }]);
+        var shown = new HashSet<string>();
+        var run = new BotRun(game)
+        {
+            eachFrame = _ =>
+            {
+                if (TextFeedbackGenerator.Instance is not { } texts) return;
+                foreach (var label in texts.GetComponentsInChildren<Label>()) shown.Add(label.text);
+            },
+        };
+
+        var ending = Assert.Single(run.Play(maxFrames: 3600));
+
+        Assert.True(ending.won);
+        Assert.Superset(new HashSet<string> { "Catch the Bullet!", "Amazing! Now aim at the enemy.", "Perfect! Now let go!" }, shown);
+        Assert.Equal(1, ending.enemiesKilled);
+    }
+
+    [Fact]
     public void Skill_Lower_AnswersANewBulletLater()
     {
         int ReactionFrames(float skill)
