@@ -35,7 +35,7 @@ internal readonly struct LevelFileCursor
     /// <summary>The field <paramref name="name"/> of this object; one that is not there reads as absent.</summary>
     public LevelFileCursor Field(string name)
     {
-        string fieldPath = $"{path}.{name}";
+        string fieldPath = ProblemText.FieldPath(path, name);
         if (_value.ValueKind != JsonValueKind.Object) return new(_problems, default, fieldPath);
         int copies = 0;
         JsonElement value = default;

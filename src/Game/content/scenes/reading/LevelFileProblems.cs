@@ -17,5 +17,5 @@ internal sealed class LevelFileProblems(string file)
     /// <summary>A cursor on the file's root value, at path "$".</summary>
     public LevelFileCursor Root(JsonElement root) => new(this, root, "$");
 
-    public void Add(string path, string what) => _lines.Add($"{file}: {path}: {what}");
+    public void Add(string path, string what) => _lines.Add(ProblemText.OneLine($"{file}: {path}: {what}"));
 }

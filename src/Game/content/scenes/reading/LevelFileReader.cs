@@ -32,14 +32,14 @@ internal static class LevelFileReader
     {
         if (utf8.Span.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         if (FirstInvalidUtf8(utf8.Span) is int bad)
-            throw new LevelFileException([$"{file}: $: not UTF-8 text: an invalid byte at {Place(utf8.Span, bad)}"]);
+            throw new LevelFileException([ProblemText.OneLine($"{file}: $: not UTF-8 text: an invalid byte at {Place(utf8.Span, bad)}")]);
         try { return JsonDocument.Parse(utf8, JsonOptions); }
         catch (JsonException ex)
         {
             string where = ex.LineNumber is { } line && ex.BytePositionInLine is { } column
                 ? $" at {Place(utf8.Span, line, column)}"
                 : "";
-            throw new LevelFileException([$"{file}: $: not valid JSON{where}: {Reason(ex)}"]);
+            throw new LevelFileException([ProblemText.OneLine($"{file}: $: not valid JSON{where}: {Reason(ex)}")]);
         }
     }
 

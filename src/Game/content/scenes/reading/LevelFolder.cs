@@ -16,12 +16,12 @@ internal static class LevelFolder
         try
         {
             var file = new FileInfo(Path.Combine(folder, name));
-            if (file.LinkTarget is not null && !LeadsInside(folder, file)) return $"\"{name}\" is a link that leads out of the levels folder";
-            return file.Exists ? null : $"\"{name}\" is not in the levels folder";
+            if (file.LinkTarget is not null && !LeadsInside(folder, file)) return $"{ProblemText.Quote(name)} is a link that leads out of the levels folder";
+            return file.Exists ? null : $"{ProblemText.Quote(name)} is not in the levels folder";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"\"{name}\" cannot be read ({ex.Message})";
+            return $"{ProblemText.Quote(name)} cannot be read ({ex.Message})";
         }
     }
 
@@ -77,5 +77,5 @@ internal static class LevelFolder
 
     private static LevelFileException TooLarge(string name, long bytes) => Refused(name, $"is {bytes} bytes: {Limit}");
 
-    private static LevelFileException Refused(string name, string what) => new([$"{name}: $: {what}"]);
+    private static LevelFileException Refused(string name, string what) => new([ProblemText.OneLine($"{name}: $: {what}")]);
 }

@@ -25,8 +25,8 @@ internal static class LevelListReader
         var nameAt = at.Required("name");
         string name = nameAt.ReadText("", notEmpty: true);
         // The build addresses scenes by name, and the loading scene is one of them.
-        if (name == StaticSceneLoader.LoadingSceneName) nameAt.Problem($"\"{name}\" is the loading scene's name: give the level another");
-        else if (name.Length > 0 && !names.Add(name)) nameAt.Problem($"\"{name}\" is already the name of another level");
+        if (name == StaticSceneLoader.LoadingSceneName) nameAt.Problem($"{ProblemText.Quote(name)} is the loading scene's name: give the level another");
+        else if (name.Length > 0 && !names.Add(name)) nameAt.Problem($"{ProblemText.Quote(name)} is already the name of another level");
         var fileAt = at.Required("file");
         string file = fileAt.ReadText("", notEmpty: true);
         if (file.Length > 0 && !IsPlainFileName(file)) fileAt.Problem("expected a file name in this folder, like \"level1.json\"");
