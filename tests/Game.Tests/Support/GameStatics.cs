@@ -8,6 +8,7 @@ internal static class GameStatics
         GameManager.Instance = null;
         LevelManager.Instance = null;
         UserInterfaceManager.Instance = null;
+        LevelProblemScreen.Instance = null;
         WaypointManager.Instance = null;
         SoundManager._instance = null;
         TextFeedbackGenerator._instance = null;
