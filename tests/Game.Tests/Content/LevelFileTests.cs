@@ -138,6 +138,18 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void ThousandsOfProblems_AreListedUpToTheLimitAndCounted()
+    {
+        var fields = string.Join(", ", Enumerable.Range(0, 5000).Select(i => $"\"extra{i}\": {i}"));
+
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{{OneWaypoint}, {fields}}}"));
+
+        Assert.Equal(LevelFileProblems.MaxListed + 1, ex.problems.Count);
+        Assert.StartsWith("bad.json: $.extra0: unknown field", ex.problems[0]);
+        Assert.Equal($"bad.json: $: {5000 - LevelFileProblems.MaxListed} more problems not listed", ex.problems[^1]);
+    }
+
+    [Fact]
     public void TextThatIsNotUtf8_IsRefusedWithWhereItBreaks()
     {
         byte[] bytes = [.. "{\n  \"praise\": [\""u8, 0xC3, 0x28, .. "\"]}"u8];

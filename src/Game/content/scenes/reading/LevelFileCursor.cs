@@ -67,8 +67,10 @@ internal readonly struct LevelFileCursor
         foreach (var p in _value.EnumerateObject()) counts[p.Name] = counts.GetValueOrDefault(p.Name) + 1;
         foreach (var (name, count) in counts)
         {
-            if (count > 1) Field(name).Problem($"given {count} times: a field may be given once");
-            if (Array.IndexOf(fields, name) < 0) Field(name).Problem($"unknown field (known here: {string.Join(", ", fields)})");
+            // a cursor that only reports: looking the field up again would cost a pass over the object per name
+            var at = new LevelFileCursor(_problems, default, ProblemText.FieldPath(path, name));
+            if (count > 1) at.Problem($"given {count} times: a field may be given once");
+            if (Array.IndexOf(fields, name) < 0) at.Problem($"unknown field (known here: {string.Join(", ", fields)})");
         }
         return true;
     }
