@@ -41,6 +41,25 @@ public class AimAndThrowTests
         Assert.All(bullets, b => Assert.False(b.Exists()));
     }
 
+    [Fact]
+    public void AfterAThrow_ATargetWatchingAnEmptiedSlot_IsNotOutlinedByTheNextCatch()
+    {
+        using var range = new HandRange();
+        range.CatchOne();
+        range.CatchOne();
+        var second = HandRange.Target(range.AlongCrosshair(1, 30f), 1.5f);
+        range.game.RunSeconds(0.3f);
+        Assert.True(IsMarked(second));
+        range.PressOnHand();
+        range.LiftFinger();
+        range.game.RunUntil(() => second.hits.Count == 1, 180, "the hit on the second target");
+
+        range.CatchOne();
+        range.game.RunSeconds(0.3f);
+
+        Assert.False(IsMarked(second), "no crosshair is on it any more");
+    }
+
     /// <summary>The default bullet thrown back flies at 10 for 7/3 s, yet its crosshair's ray reaches 7 × 10.</summary>
     [Theory]
     [InlineData(65f, true)]

@@ -21,15 +21,16 @@ public class HandRigTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DeveloperKey_FiresAPracticeShotAtThePlayer_AndTheDetectionBoxShows_OnlyInDeveloperMode(bool developerMode)
+    public void DeveloperKey_StandsADummyThatFiresAtThePlayer_AndTheDetectionBoxShows_OnlyInDeveloperMode(bool developerMode)
     {
-        using var range = new HandRange(developerMode);
+        using var range = new HandRange(developerMode, standStill: false);
 
         range.game.input.PressKey(DeveloperShooter.FireKey);
         range.game.RunFrames(2);
 
         var shots = EngineObject.FindObjectsOfType<Projectile>();
         Assert.Equal(developerMode ? 1 : 0, shots.Count);
+        Assert.Equal(developerMode, range.player.isBusy);
         if (!developerMode)
         {
             Assert.Null(range.targeting._detectionBoxGizmo);
@@ -40,5 +41,12 @@ public class HandRigTests
         var gizmo = range.targeting._detectionBoxGizmo!;
         Assert.Equal(range.player.transform.position + PlayerTemplates.DetectionOffset, gizmo.position);
         Assert.Equal(Quaternion.Identity, gizmo.rotation);
+
+        // knocked down by a hit, the dummy goes and the player walks on
+        var dummy = EngineObject.FindObjectOfType<PracticeDummy>()!;
+        dummy.DealDamage(100f, false);
+        range.game.RunFrames(2);
+        Assert.False(dummy.Exists());
+        Assert.False(range.player.isBusy);
     }
 }

@@ -1,7 +1,8 @@
 /// <summary>
 /// Developer mode's practice shot, for trying the catch, the aim and the throw in any level: B stands a practice
 /// dummy a few units ahead of the player (or keeps the one already standing near) and has it fire one bullet at a
-/// shoot point of the player. Does nothing in a normal run, or while the level is not being played.
+/// shoot point of the player. The player stands still, as in front of an enemy, until the dummy is knocked down.
+/// Does nothing in a normal run, or while the level is not being played.
 /// </summary>
 public sealed class DeveloperShooter : Behaviour
 {
@@ -18,13 +19,21 @@ public sealed class DeveloperShooter : Behaviour
 
     private PlayerMaster? _player;
     private SceneObject? _dummy;
+    private bool _isHoldingPlayer;
 
     protected override void Start() => _player = GetComponent<PlayerMaster>();
 
     protected override void Update()
     {
+        if (_isHoldingPlayer && !_dummy.Exists()) LetPlayerGo();
         if (!Application.isEditor || !Input.GetKeyDown(FireKey) || GameManager.Instance is not { isPlayingLevel: true }) return;
         Fire();
+    }
+
+    private void LetPlayerGo()
+    {
+        _isHoldingPlayer = false;
+        if (_player is not null) _player.isBusy = false;
     }
 
     private void Fire()
@@ -46,5 +55,7 @@ public sealed class DeveloperShooter : Behaviour
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
         var at = transform.position + ahead * _distanceAhead;
         _dummy = Instantiate(_dummyTemplate!, at, Quaternions.LookRotation(-ahead));
+        _player!.isBusy = true;
+        _isHoldingPlayer = true;
     }
 }
