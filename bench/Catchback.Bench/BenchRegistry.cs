@@ -7,6 +7,7 @@ internal static class BenchRegistry
         new SortedDictionary<string, Func<IDictionary<string, object>>>
         {
             ["afterFrameQueries"] = AfterFrameQueriesBench.Run,
+            ["aiming"] = AimingBench.Run,
             ["effects"] = EffectsBench.Run,
             ["frameLoop"] = FrameLoopBench.Run,
             ["framework"] = FrameworkBench.Run,

@@ -91,6 +91,30 @@ public class FramePipelineTests
     }
 
     [DisplayFact]
+    public void DrawOnTop_ShowsWhatIsUnderItThroughAWall_WhileItsOwnPartsStillHideOneAnother()
+    {
+        using var scene = new DesktopScene();
+        scene.Shape(PrimitiveType.Cube, new Vector3(0f, 0f, 4f), Color.white, 2f);
+        var hand = new SceneObject("Hand");
+        var onTop = hand.AddComponent<DrawOnTop>();
+        var back = new Vector3(0f, 0f, 8f);
+        var front = new Vector3(0.5f, 0f, 7f);
+        scene.Ball(back, Color.red, size: 1.5f).transform.SetParent(hand.transform, true);
+        scene.Ball(front, Color.blue, size: 0.8f).transform.SetParent(hand.transform, true);
+        var backOnly = scene.camera.WorldToScreenPoint(back - new Vector3(0.45f, 0f, 0f));
+
+        using (var shot = scene.Capture())
+        {
+            shot.AssertColor(Color.red, backOnly, "the far part, behind the wall");
+            shot.AssertColor(Color.blue, scene.camera.WorldToScreenPoint(front), "the near part, over the far one");
+        }
+
+        onTop.enabled = false;
+        using var hidden = scene.Capture();
+        hidden.AssertColor(Color.white, backOnly, "the wall, once nothing is drawn on top");
+    }
+
+    [DisplayFact]
     public void Outline_FollowsOutlineSize_AndHasNoCracksAtACubesCorners()
     {
         using var scene = new DesktopScene();

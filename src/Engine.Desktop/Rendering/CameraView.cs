@@ -55,6 +55,27 @@ internal readonly struct CameraView
     public Matrix4x4 view { get; }
     public Matrix4x4 projection { get; }
 
+    /// <summary>Share of the depth range, at its front, that surfaces drawn on top of the scene are given.</summary>
+    public const float OnTopDepthShare = 0.01f;
+
+    /// <summary>
+    /// This view's projection for what is drawn over the scene (<see cref="DrawOnTop"/>): the same on screen, but
+    /// its depth spans only <paramref name="nearest"/> to <paramref name="farthest"/> and lands in the front
+    /// <see cref="OnTopDepthShare"/> of the depth range, ahead of anything drawn before, with fine depth steps
+    /// between its own parts.
+    /// </summary>
+    public Matrix4x4 OnTopProjection(float nearest, float farthest)
+    {
+        float n = MathF.Max(nearest, near);
+        float f = MathF.Max(farthest, n * 1.001f);
+        var p = projection;
+        // clip z' = share * clip z + (share - 1) * clip w, with clip w = -(eye z): depth -1..1 becomes -1..-1 + 2 * share
+        float s = OnTopDepthShare;
+        p.M33 = s * (f + n) / (n - f) - (s - 1f);
+        p.M43 = s * 2f * f * n / (n - f);
+        return p;
+    }
+
     /// <summary>The GL perspective (clip depth -1..1) with a vertical field of view, row-vector form.</summary>
     public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
     {

@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Every mesh renderer the camera can see: opaque surfaces first, nearest first so that hidden pixels fail the depth
 /// test before they are shaded, then outlines (front faces culled, so only the pushed-out back of the hull shows
-/// around the object), then see-through surfaces from the farthest to the nearest.
+/// around the object), then see-through surfaces from the farthest to the nearest. Renderers under a
+/// <see cref="DrawOnTop"/> come last, the same way, through a projection that puts their depth ahead of the rest.
 /// </summary>
 internal sealed class MeshPass
 {
@@ -18,15 +19,14 @@ internal sealed class MeshPass
     private static readonly Comparison<Pending> s_farthestFirst = static (a, b) => b.distance.CompareTo(a.distance);
     private static readonly Comparison<Pending> s_nearestFirst = static (a, b) => a.distance.CompareTo(b.distance);
 
-    private readonly List<Pending> _opaque = new();
-    private readonly List<Pending> _outlines = new();
-    private readonly List<Pending> _transparent = new();
+    private readonly Surfaces _scene = new();
+    private readonly Surfaces _onTop = new();
 
     public void Draw(RenderSystem scene, in CameraView view, DesktopGpu gpu, int screenHeight)
     {
-        _opaque.Clear();
-        _outlines.Clear();
-        _transparent.Clear();
+        _scene.Clear();
+        _onTop.Clear();
+        float onTopNearest = float.MaxValue, onTopFarthest = 0f;
         var renderers = scene.meshRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -35,25 +35,36 @@ internal sealed class MeshPass
             if (mesh is null) continue;
             // moving bodies are drawn between their last two physics steps, so slow motion glides
             var world = scene.GetDrawnMatrix(renderer.transform);
-            if (!view.SeesSphere(Vector3.Transform(mesh.bounds.center, world), BoundingRadius(mesh, world))) continue;
+            var centre = Vector3.Transform(mesh.bounds.center, world);
+            float radius = BoundingRadius(mesh, world);
+            if (!view.SeesSphere(centre, radius)) continue;
             if (!gpu.meshes.TryGet(mesh, out var gpuMesh)) continue;
+            var surfaces = _scene;
+            if (scene.IsDrawnOnTop(renderer))
+            {
+                surfaces = _onTop;
+                float depth = Vector3.Dot(centre - view.position, view.forward);
+                onTopNearest = MathF.Min(onTopNearest, depth - radius);
+                onTopFarthest = MathF.Max(onTopFarthest, depth + radius);
+            }
             var model = RlConvert.ToRl(world);
             float distance = Vector3.DistanceSquared(view.position, world.Translation);
-            for (int m = 0; m < renderer.materialCount; m++)
-            {
-                var material = renderer.GetSharedMaterial(m);
-                var pending = new Pending(gpuMesh, material, model, distance);
-                if (material is not null && material.GetFloat(MaterialProperties.OutlineSize) > 0f) _outlines.Add(pending);
-                if (material is not null && material.isTransparent) _transparent.Add(pending);
-                else _opaque.Add(pending);
-            }
+            for (int m = 0; m < renderer.materialCount; m++) surfaces.Add(new Pending(gpuMesh, renderer.GetSharedMaterial(m), model, distance));
         }
-        _opaque.Sort(s_nearestFirst);
-        foreach (var p in _opaque) DrawSurface(gpu, p.mesh, p.material, p.model);
-        DrawOutlines(gpu, screenHeight);
-        if (_transparent.Count == 0) return;
-        _transparent.Sort(s_farthestFirst);
-        foreach (var p in _transparent) DrawSurface(gpu, p.mesh, p.material, p.model);
+        _scene.Draw(gpu, screenHeight);
+        if (_onTop.isEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        UseProjection(view.OnTopProjection(onTopNearest, onTopFarthest));
+        _onTop.Draw(gpu, screenHeight);
+        UseProjection(view.projection);
+    }
+
+    private static void UseProjection(Matrix4x4 projection)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RlConvert.ToRl(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     /// <summary>A radius that holds the mesh's box under the object's scale (with room for an outline).</summary>
@@ -66,26 +77,61 @@ internal sealed class MeshPass
         return new Vector3(e.X * sx, e.Y * sy, e.Z * sz).Length() * 1.05f + 0.05f;
     }
 
+    /// <summary>One pass's surfaces, sorted into the order they are drawn in.</summary>
+    private sealed class Surfaces
+    {
+        private readonly List<Pending> _opaque = new();
+        private readonly List<Pending> _outlines = new();
+        private readonly List<Pending> _transparent = new();
+
+        public bool isEmpty => _opaque.Count == 0 && _transparent.Count == 0;
+
+        public void Clear()
+        {
+            _opaque.Clear();
+            _outlines.Clear();
+            _transparent.Clear();
+        }
+
+        public void Add(Pending pending)
+        {
+            var material = pending.material;
+            if (material is not null && material.GetFloat(MaterialProperties.OutlineSize) > 0f) _outlines.Add(pending);
+            if (material is not null && material.isTransparent) _transparent.Add(pending);
+            else _opaque.Add(pending);
+        }
+
+        public void Draw(DesktopGpu gpu, int screenHeight)
+        {
+            _opaque.Sort(s_nearestFirst);
+            foreach (var p in _opaque) DrawSurface(gpu, p.mesh, p.material, p.model);
+            DrawOutlines(gpu, screenHeight);
+            if (_transparent.Count == 0) return;
+            _transparent.Sort(s_farthestFirst);
+            foreach (var p in _transparent) DrawSurface(gpu, p.mesh, p.material, p.model);
+        }
+
+        private void DrawOutlines(DesktopGpu gpu, int screenHeight)
+        {
+            if (_outlines.Count == 0) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+            foreach (var p in _outlines)
+            {
+                var material = p.material!;
+                float pixels = material.GetFloat(MaterialProperties.OutlineSize) * screenHeight / OutlineSizePerScreenHeight;
+                var color = material.HasColor(MaterialProperties.OutlineColor) ? material.GetColor(MaterialProperties.OutlineColor) : Color.black;
+                gpu.outline.Draw(p.mesh, pixels, color, p.model);
+            }
+            Rlgl.SetCullFace(1);
+        }
+    }
+
     private static void DrawSurface(DesktopGpu gpu, RlMesh mesh, Material? material, Matrix4x4 model)
     {
         bool twoSided = material?.doubleSided == true;
         if (twoSided) Rlgl.DisableBackfaceCulling();
         gpu.lit.Draw(mesh, gpu.textures.Get(material?.mainTexture), material, model);
         if (twoSided) Rlgl.EnableBackfaceCulling();
-    }
-
-    private void DrawOutlines(DesktopGpu gpu, int screenHeight)
-    {
-        if (_outlines.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(0);
-        foreach (var p in _outlines)
-        {
-            var material = p.material!;
-            float pixels = material.GetFloat(MaterialProperties.OutlineSize) * screenHeight / OutlineSizePerScreenHeight;
-            var color = material.HasColor(MaterialProperties.OutlineColor) ? material.GetColor(MaterialProperties.OutlineColor) : Color.black;
-            gpu.outline.Draw(p.mesh, pixels, color, p.model);
-        }
-        Rlgl.SetCullFace(1);
     }
 }

@@ -20,6 +20,7 @@ public sealed class RenderSystem : WorldSystem
     internal readonly List<TargetGroup> targetGroups = new();
     internal readonly List<PostEffectVolume> volumes = new();
     internal readonly List<BlobShadow> shadows = new();
+    internal readonly List<DrawOnTop> drawnOnTop = new();
 
     /// <summary>After the animation systems (tweens and animators move emitters first).</summary>
     public override int order => 100;
@@ -39,6 +40,15 @@ public sealed class RenderSystem : WorldSystem
                 if (c.CompareTag(Tags.MainCamera)) return c;
             return null;
         }
+    }
+
+    /// <summary>True when <paramref name="renderer"/> sits on or below an enabled <see cref="DrawOnTop"/>, so a
+    /// backend draws it over the rest of the scene.</summary>
+    public bool IsDrawnOnTop(Renderer renderer)
+    {
+        for (int i = 0; i < drawnOnTop.Count; i++)
+            if (renderer.transform.IsChildOf(drawnOnTop[i].transform)) return true;
+        return false;
     }
 
     /// <summary>The light the scene is lit by: the first enabled one, or null.</summary>

@@ -103,12 +103,14 @@ public class AnimatorTests
     }
 
     [Theory]
-    [InlineData(1f, 0.25f)]
-    [InlineData(0.2f, 1.25f)] // slow motion stretches the wind-up
-    public void Event_OfAOnceOnlyState_FiresOnceAtItsNormalisedTime(float timeScale, float expectedRealSeconds)
+    [InlineData(1f, false, 0.25f)]
+    [InlineData(0.2f, false, 1.25f)] // slow motion stretches the wind-up
+    [InlineData(0.2f, true, 0.25f)] // unless the animator plays in real time
+    public void Event_OfAOnceOnlyState_FiresOnceAtItsNormalisedTime(float timeScale, bool unscaled, float expectedRealSeconds)
     {
         using var e = new Character(EnemyController());
         Time.timeScale = timeScale;
+        e.animator.useUnscaledTime = unscaled;
         e.animator.SetTrigger("shootAtTarget");
         int frames = 0;
         while (e.shooter.shotsAt.Count == 0 && frames < 600) { e.Step(); frames++; }

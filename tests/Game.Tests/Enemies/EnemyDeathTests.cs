@@ -75,6 +75,8 @@ public class EnemyDeathTests
         var (game, enemy) = Level(Static(0f, 10f));
         using var _ = game;
         game.StartPlay();
+        // the enemy's bullet would slow time on its way in, and the ragdoll's clearing is counted in real frames
+        GameManager.Instance!.IsTimeControlledElsewhere = true;
         game.RunSeconds(0.3f);
         var arm = enemy.transform.Find($"Model/{EnemyFigure.PathOf(EnemyFigure.UpperArmRight)}")!;
         var (armPosition, armRotation) = (arm.position, arm.rotation);

@@ -74,6 +74,8 @@ public class EnemyShootingTests
         game.StartPlay();
         ShotStarts(game, shooting, 0.3f);
 
+        // held as an explosive holds it, so no bullet's absence from the hand's box puts it back
+        GameManager.Instance!.IsTimeControlledElsewhere = true;
         Time.timeScale = 0.2f;
         var starts = ShotStarts(game, shooting, 8f);
 

@@ -27,7 +27,8 @@ internal sealed class GameTestWorld : IDisposable
 
     /// <param name="levelsFolder">A folder of level files and their list to build the levels from, as the game
     /// builds the shipped ones; otherwise <paramref name="levels"/>, made in code.</param>
-    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null, string? levelsFolder = null)
+    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null, string? levelsFolder = null,
+        AppPlatform? platform = null)
     {
         StaticState.ResetAll();
         folder = Path.Combine(Path.GetTempPath(), "catchback-tests", Guid.NewGuid().ToString("N"));
@@ -39,6 +40,7 @@ internal sealed class GameTestWorld : IDisposable
         {
             project = GameProject.description,
             developerMode = developerMode,
+            platform = platform,
             settings = settings,
             build = levelsFolder is not null ? GameScenes.CreateBuild(levelsFolder) : GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
         });

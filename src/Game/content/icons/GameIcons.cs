@@ -41,7 +41,7 @@ public static class GameIcons
         Cell(inline, StarIcon).Polygon(IconPainter.Star(new(0.5f, 0.54f), 0.46f, 0.2f, 5), Gold);
 
         var shapes = new Texture("Interface Shapes", CellSize * 6, CellSize) { smooth = true, repeat = false };
-        PaintTarget(Cell(shapes, 0), Color.white);
+        PaintCrosshair(Cell(shapes, 0));
         PaintNote(Cell(shapes, 1), crossed: false);
         PaintNote(Cell(shapes, 2), crossed: true);
         PaintHand(Cell(shapes, 3), Color.white);
@@ -101,6 +101,20 @@ public static class GameIcons
             p.Bar(new(x, top), new(x, 0.55f), 0.11f, colour);
         }
         p.Bar(new(0.2f, 0.7f), new(0.08f, 0.5f), 0.12f, colour);
+    }
+
+    /// <summary>The white target over a dark rim: the crosshair is tinted white or red and floats over the pale
+    /// walkway and the bright sky alike, where white alone would vanish. The tint darkens the rim no further.</summary>
+    private static void PaintCrosshair(IconPainter p)
+    {
+        var rim = Ink.WithAlpha(0.75f);
+        p.Ring(new(0.5f, 0.5f), 0.34f, 0.13f, rim);
+        p.Disc(new(0.5f, 0.5f), 0.08f, rim);
+        p.Bar(new(0.5f, 0.09f), new(0.5f, 0.23f), 0.12f, rim);
+        p.Bar(new(0.5f, 0.77f), new(0.5f, 0.91f), 0.12f, rim);
+        p.Bar(new(0.09f, 0.5f), new(0.23f, 0.5f), 0.12f, rim);
+        p.Bar(new(0.77f, 0.5f), new(0.91f, 0.5f), 0.12f, rim);
+        PaintTarget(p, Color.white);
     }
 
     private static void PaintTarget(IconPainter p, Color colour)

@@ -34,8 +34,10 @@ public static partial class LoadingScene
         ui.crosshairs = new Image?[PlayerTemplates.HandSlotCount];
         for (int i = 0; i < ui.crosshairs.Length; i++)
         {
-            // A small fan above the hand, one crosshair for each caught bullet.
-            float x = (i - (ui.crosshairs.Length - 1) * 0.5f) * 95f;
+            // A small fan above the hand, one crosshair for each caught bullet: the first straight above it, the
+            // next ones alternately to its right and left, so a lone bullet is aimed right over the hand.
+            int step = (i + 1) / 2;
+            float x = (i % 2 == 1 ? step : -step) * 95f;
             float y = -140f - MathF.Abs(x) * 0.35f;
             var crosshair = Widgets.Image(carrier.transform, $"Crosshair {i + 1}", GameIcons.crosshair, Color.white, Widgets.Centre, new Vector2(x, y), new Vector2(110f, 110f));
             crosshair.raycastTarget = false;

@@ -36,7 +36,16 @@ public static class PlayerTemplates
         camera.lookAt = player.transform.Find("Camera Target");
         var master = player.GetComponent<PlayerMaster>()!;
         master._virtualCamera = camera;
+        AttachHand(master.GetComponent<PlayerTargeting>()!, rig.transform);
         return master;
+    }
+
+    /// <summary>The hand rides in front of the main camera and the slow-motion effect on the camera rig, so both
+    /// are built once the camera is placed, and handed to the player's catching component.</summary>
+    private static void AttachHand(PlayerTargeting targeting, Transform cameraRig)
+    {
+        HandRig.Attach(targeting, cameraRig.Find("Main Camera")!);
+        HandRig.AttachSlowMotionEffect(targeting, cameraRig);
     }
 
     private static void Build(SceneObject root)
@@ -60,7 +69,7 @@ public static class PlayerTemplates
         root.AddComponent<WalkCycle>()._animator = animator;
         facing._cameraTargetGroup = BuildCameraTarget(root.transform);
         master._shootTransformsParent = BuildShootPoints(root.transform);
-        BuildHand(root.transform, targeting);
+        ConfigureCatching(root.transform, targeting);
         master._winConfetti = BuildConfetti(root.transform);
         master._loseParticles = BuildDefeatParticles(root.transform);
     }
@@ -101,14 +110,22 @@ public static class PlayerTemplates
         return points;
     }
 
-    private static void BuildHand(Transform parent, PlayerTargeting targeting)
+    /// <summary>Half-extents of the detection box, in world axes: 8 wide, 5 high, 5 deep.</summary>
+    public static readonly Vector3 DetectionHalfExtents = new(4f, 2.5f, 2.5f);
+
+    /// <summary>The box reaches from half a unit behind the player to 4.5 in front, so slow motion starts when an
+    /// enemy bullet comes within 4.5 units ahead, and from the ground up to bullets fired from raised platforms.</summary>
+    public static readonly Vector3 DetectionOffset = new(0f, 2f, 2f);
+
+    private static readonly string[] s_catchPraise = ["Nice Catch!", "Got It!", "Quick Hands!", "Great!", "Awesome!"];
+
+    /// <summary>The catching component's own values; the hand itself rides on the camera (see <see cref="AttachHand"/>).</summary>
+    private static void ConfigureCatching(Transform root, PlayerTargeting targeting)
     {
-        var hand = Child(parent, "Hand", new Vector3(0f, 1.4f, 0.6f));
-        for (int i = 0; i < HandSlotCount; i++)
-        {
-            float x = (i - (HandSlotCount - 1) * 0.5f) * 0.06f;
-            targeting._bulletPositions.Add(Child(hand, $"Slot {i + 1}", new Vector3(x, 0.05f, 0.05f)));
-        }
+        targeting._bulletDetectionRadius = DetectionHalfExtents;
+        targeting._bulletOffset = DetectionOffset;
+        targeting._feedbackText = s_catchPraise;
+        if (Application.isEditor) DeveloperTemplates.AddTo(root, targeting);
     }
 
     /// <summary>Bright confetti bursting up around the player, shown when the win screen comes up.</summary>
