@@ -1,13 +1,12 @@
 /// <summary>Headless runs of the executable that must end, and end with their own status, whatever their files do.</summary>
 public class RunTests
 {
-    [Fact]
+    [FullDeviceFact]
     public void Report_OnAFileThatTakesNoData_OneWarningAndTheRunsOwnStatus()
     {
-        if (!File.Exists("/dev/full")) return; // Linux's always-full device stands for a full disk
         using var game = new GameProcess();
 
-        var run = game.Run("--headless", "--frames", "30", "--report", "/dev/full");
+        var run = game.Run("--headless", "--frames", "30", "--report", FullDeviceFactAttribute.Path);
 
         Assert.True(run.exitCode == 0, run.ToString());
         Assert.DoesNotContain("Unhandled", run.error);
@@ -29,5 +28,16 @@ public class RunTests
         var lines = File.ReadAllLines(report);
         Assert.Contains("\"type\":\"summary\"", lines[^1]);
         Assert.Contains("\"levelsLost\":0", lines[^1]);
+    }
+}
+
+/// <summary>Needs the device that refuses every write as a full disk does (Linux's /dev/full).</summary>
+internal sealed class FullDeviceFactAttribute : FactAttribute
+{
+    public const string Path = "/dev/full";
+
+    public FullDeviceFactAttribute()
+    {
+        if (!File.Exists(Path)) Skip = $"no {Path} on this system";
     }
 }

@@ -19,6 +19,18 @@ public class WindowTests
         Assert.Contains(NoDisplay, run.error);
     }
 
+    [XServerFact]
+    public void RenderBenchmark_OnADisplayWithoutOpenGl_EndsAsTheGameDoes()
+    {
+        using var x = new PrivateXServer("-extension", "GLX");
+        var bench = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Catchback.Bench.exe" : "Catchback.Bench");
+
+        var run = GameProcess.RunProgram(bench, ["render"], new Dictionary<string, string?> { ["DISPLAY"] = x.display });
+
+        Assert.True(run.exitCode == 2, run.ToString());
+        Assert.Contains(NoDisplay, run.error);
+    }
+
     /// <summary>A virtual display resets when its last client leaves and refuses connections meanwhile; one that ends
     /// instead makes that gap last for ever.</summary>
     [XServerFact]

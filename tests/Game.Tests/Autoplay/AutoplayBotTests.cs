@@ -90,31 +90,6 @@ public class AutoplayBotTests
         Assert.Contains("\"levelsLost\":1", File.ReadAllLines(path)[2]);
     }
 
-    [FullDeviceFact]
-    public void Report_OnAFileThatTakesNoData_WarnsOnceAndNeitherTheRunNorClosingItFails()
-    {
-        using var game = new GameTestWorld();
-        var report = RunReport.Create(FullDeviceFactAttribute.Path, out var error) ?? throw new InvalidOperationException(error);
-        var run = new BotRun(game, levels: 2, report) { eachFrame = LoseTheFirstAttempt() };
-
-        Assert.Equal(2, run.Play(maxFrames: 3600).Count);
-        run.Finish(seed: 1);
-        report.Dispose();
-
-        Assert.Single(game.log.Messages(LogLevel.Warning), m => m.Contains("could not be written", StringComparison.Ordinal));
-    }
-
-    /// <summary>Needs the device that refuses every write as a full disk does (Linux's /dev/full).</summary>
-    private sealed class FullDeviceFactAttribute : FactAttribute
-    {
-        public const string Path = "/dev/full";
-
-        public FullDeviceFactAttribute()
-        {
-            if (!File.Exists(Path)) Skip = $"no {Path} on this system";
-        }
-    }
-
     [Fact]
     public void Report_WhereNoFileCanBeWritten_GivesTheReasonAndNoReport()
     {
