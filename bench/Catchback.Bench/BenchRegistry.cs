@@ -6,6 +6,7 @@ internal static class BenchRegistry
     public static readonly IReadOnlyDictionary<string, Func<IDictionary<string, object>>> All =
         new SortedDictionary<string, Func<IDictionary<string, object>>>
         {
+            ["afterFrameQueries"] = AfterFrameQueriesBench.Run,
             ["effects"] = EffectsBench.Run,
             ["frameLoop"] = FrameLoopBench.Run,
             ["framework"] = FrameworkBench.Run,

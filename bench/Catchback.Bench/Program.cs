@@ -14,6 +14,7 @@ foreach (var name in wanted)
         Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
         return 2;
     }
+    StaticState.ResetAll(); // each benchmark starts from the game's state at process start
     IDictionary<string, object> figures;
     try { figures = run(); }
     catch (NoWindowException ex)

@@ -92,6 +92,7 @@ internal static class RenderBench
     /// the host is null when the level never came up.</summary>
     private static World OpenLevel(int level, out DesktopHost? host)
     {
+        StaticState.ResetAll();
         var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
         world.Settings.SetInt(LevelManager.CurrentLevelKey, level);
         host = Open(world);

@@ -40,6 +40,9 @@ internal static class CommandLine
             if (r.GetValue(screenshot) is "") r.AddError("--screenshot needs a file name, for example --screenshot shot.png");
             else if (r.GetValue(screenshot) is { } shot && !Engine.Desktop.ScreenCapture.CanWrite(shot))
                 r.AddError($"--screenshot takes the image format from the file's ending ({Engine.Desktop.ScreenCapture.WritableFormats}): '{shot}' has none of them");
+            // a blank folder (an unset shell variable, say) must not quietly mean the player's real settings
+            if (r.GetResult(settingsDir) is { Tokens: [var folder] } && string.IsNullOrWhiteSpace(folder.Value))
+                r.AddError("--settings-dir needs a folder, for example --settings-dir ./play; leave it out for the usual folder");
         });
         GameHelp.AddTo(root);
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+namespace Catchback.Tests;
+
 /// <summary>
 /// The built game run as its own process, the way a player, a script or CI starts it, in a private settings folder
 /// (deleted on dispose). Output is collected whole; a run that outlasts its time limit is killed and fails the test.

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+namespace Catchback.Tests;
+
 /// <summary>
 /// A virtual X display of the test's own, started with the server options a test needs (no OpenGL, ending with its
 /// last client) and stopped on dispose. The server itself says when it is ready, by writing its display number.

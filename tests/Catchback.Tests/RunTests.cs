@@ -1,3 +1,5 @@
+namespace Catchback.Tests;
+
 /// <summary>Headless runs of the executable that must end, and end with their own status, whatever their files do.</summary>
 public class RunTests
 {

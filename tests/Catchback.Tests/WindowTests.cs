@@ -1,3 +1,5 @@
+namespace Catchback.Tests;
+
 /// <summary>
 /// Opening the window on displays that cannot have it: the windowing library crashes the process when it cannot
 /// open the display or get OpenGL from it, so the game must find out first and say so.

@@ -53,6 +53,13 @@ internal sealed class DesktopScene : IDisposable
         return new Shot(Raylib.LoadImage(_shot));
     }
 
+    /// <summary>Draws the world as it stands, without running a frame (the test has stepped it), and hands back its pixels.</summary>
+    public Shot CaptureAsIs()
+    {
+        Assert.True(host.SaveScreenshot(_shot), "the screenshot was not saved");
+        return new Shot(Raylib.LoadImage(_shot));
+    }
+
     public void Dispose()
     {
         host.Shutdown();

@@ -121,6 +121,37 @@ public class FramePipelineTests
         }
     }
 
+    /// <summary>Flies its kinematic body by placing it every physics step, as bullets do.</summary>
+    private sealed class Flier : Behaviour
+    {
+        public Rigidbody body = null!;
+
+        protected override void FixedUpdate() => body.position += new Vector3(30f, 0f, 0f) * Time.fixedDeltaTime;
+    }
+
+    [DisplayFact]
+    public void Bullet_InSlowMotion_IsDrawnBetweenItsPhysicsSteps()
+    {
+        using var scene = new DesktopScene();
+        var bullet = new SceneObject("bullet");
+        bullet.transform.position = new Vector3(-1.5f, 0f, 5f);
+        var body = bullet.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        bullet.AddComponent<Flier>().body = body;
+        scene.Ball(Vector3.Zero, Color.red, size: 0.2f).transform.SetParent(bullet.transform, false); // the model
+
+        // at a fifth of the time a step comes every sixth frame; three frames after one the clock is half-way to the next
+        Time.timeScale = 0.2f;
+        for (int i = 0; i < 6 * 4 + 3; i++) scene.world.RunFrame(1f / 60f);
+        var stepped = bullet.transform.position;
+        var drawn = scene.world.GetSystem<RenderSystem>().GetDrawnPosition(bullet.transform);
+        Assert.Equal(stepped.X - 0.3f, drawn.X, 3);
+
+        using var shot = scene.CaptureAsIs();
+        shot.AssertColor(Color.red, scene.camera.WorldToScreenPoint(drawn), "the bullet half-way between its steps");
+        shot.AssertColor(Color.black, scene.camera.WorldToScreenPoint(stepped), "its stepped place, not reached on screen yet");
+    }
+
     private static int CountBlue(DesktopScene.Shot shot)
     {
         int n = 0;

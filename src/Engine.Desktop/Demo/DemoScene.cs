@@ -3,7 +3,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// The engine's demo scene (<c>--demo</c>): everything the renderer draws, without the game. Lit and outlined
 /// shapes on a textured ground, sky, fog, particles, a trail, blob shadows and a gently pulsing post effect.
-/// The on-screen interface of the demo is built by <see cref="BuildInterface"/>, next to the UI code.
+/// Its on-screen interface is built in <c>DemoScene.Interface.cs</c>.
 /// </summary>
 public static partial class DemoScene
 {
@@ -26,9 +26,6 @@ public static partial class DemoScene
         BuildEffects();
         BuildInterface();
     }
-
-    /// <summary>The demo's label and bar; written with the UI code, so it draws what the UI renderer supports.</summary>
-    static partial void BuildInterface();
 
     private static void BuildEnvironment()
     {

@@ -36,7 +36,7 @@ internal sealed class EffectsPass
             var s = shadows[i];
             float alpha = s.currentOpacity;
             if (alpha <= 0.004f) continue;
-            var p = s.transform.position;
+            var p = scene.GetDrawnPosition(s.transform);
             float r = s.radius;
             float y = s.groundHeight + ShadowLift;
             Quad(gpu.textures.softDot.Id, 0, 0, 0, RlConvert.ToByte(alpha),
@@ -51,7 +51,7 @@ internal sealed class EffectsPass
         for (int i = 0; i < trails.Count; i++)
         {
             var trail = trails[i];
-            int n = CollectTrail(trail);
+            int n = CollectTrail(scene, trail);
             if (n < 2) continue;
             var tint = trail.sharedMaterial?.color ?? Color.white;
             for (int k = 0; k < n - 1; k++)
@@ -77,7 +77,7 @@ internal sealed class EffectsPass
 
     /// <summary>The trail's points oldest first with the object's own position at the head, and each point's place
     /// between tail (0) and head (1) by age; returns how many.</summary>
-    private int CollectTrail(TrailRenderer trail)
+    private int CollectTrail(RenderSystem scene, TrailRenderer trail)
     {
         int count = trail.positionCount + (trail.emitting ? 1 : 0);
         if (_trailPoints.Length < count)
@@ -93,7 +93,7 @@ internal sealed class EffectsPass
         }
         if (trail.emitting)
         {
-            _trailPoints[count - 1] = trail.transform.position;
+            _trailPoints[count - 1] = scene.GetDrawnPosition(trail.transform);
             _trailT[count - 1] = 1f;
         }
         return count;

@@ -33,11 +33,12 @@ internal sealed class MeshPass
             var renderer = renderers[r];
             var mesh = renderer.mesh;
             if (mesh is null) continue;
-            var world = renderer.transform.localToWorldMatrix;
+            // moving bodies are drawn between their last two physics steps, so slow motion glides
+            var world = scene.GetDrawnMatrix(renderer.transform);
             if (!view.SeesSphere(Vector3.Transform(mesh.bounds.center, world), BoundingRadius(mesh, world))) continue;
             if (!gpu.meshes.TryGet(mesh, out var gpuMesh)) continue;
             var model = RlConvert.ToRl(world);
-            float distance = Vector3.DistanceSquared(view.position, renderer.transform.position);
+            float distance = Vector3.DistanceSquared(view.position, world.Translation);
             for (int m = 0; m < renderer.materialCount; m++)
             {
                 var material = renderer.GetSharedMaterial(m);

@@ -73,6 +73,17 @@ public sealed partial class Animator
         layer.normalizedTime += deltaSeconds * state.speed / state.durationSeconds;
         bool entered = layer.justEntered;
         layer.justEntered = false;
+        // the state being left plays on under a cross-fade, and so do its events: a shot released during the
+        // follow-through that blends into the next state still happens, once
+        if (layer.fadingFrom is { } leaving)
+        {
+            int version = _controllerVersion;
+            double leavingFrom = layer.fadingFromTime;
+            layer.fadingFromTime += deltaSeconds * leaving.speed / leaving.durationSeconds;
+            events.Fire(this, leaving.clip, leavingFrom, layer.fadingFromTime, includeFrom: false);
+            // an event may have swapped the controller, replayed the layer, disabled or destroyed us
+            if (version != _controllerVersion || layer.state != state || !isActiveAndEnabled) return;
+        }
         events.Fire(this, state.clip, from, layer.normalizedTime, entered);
     }
 
@@ -85,7 +96,6 @@ public sealed partial class Animator
             state.clip.pose?.Invoke(rig, time);
             return;
         }
-        layer.fadingFromTime += deltaSeconds * leaving.speed / leaving.durationSeconds;
         layer.fadeElapsedSeconds += deltaSeconds;
         float weight = Math.Clamp(layer.fadeElapsedSeconds / layer.fadeSeconds, 0f, 1f);
         if (weight >= 1f)

@@ -20,8 +20,8 @@ public static class Layers
     /// <summary>The number of a named layer, or -1 for an unknown name.</summary>
     public static int NameToLayer(string name) => Project.NameToLayer(name);
 
-    /// <summary>A bit mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] names)
+    /// <summary>A bit mask of the named layers; unknown names add nothing. Allocates nothing, so frame code may call it.</summary>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         var project = Project;
         int mask = 0;

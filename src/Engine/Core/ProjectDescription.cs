@@ -33,7 +33,7 @@ public sealed class ProjectDescription
     }
 
     /// <summary>Only the engine's own layers, all meeting one another; for worlds that stand for no game.</summary>
-    public static ProjectDescription Default { get; } = new("Untitled");
+    public static readonly ProjectDescription Default = new("Untitled");
 
     /// <summary>The game's name as players see it.</summary>
     public string applicationName { get; }

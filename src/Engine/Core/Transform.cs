@@ -4,6 +4,9 @@ namespace Engine;
 /// Placement of a scene object: local position, rotation and scale relative to its parent, and the ordered children.
 /// World values are derived and cached; setting a world value writes the matching local value.
 /// Axes: +X right, +Y up, +Z forward.
+/// A position, rotation or scale that is not finite (a NaN from normalising a zero direction, an infinity), or a
+/// rotation of length zero, is refused: the transform keeps its old value and logs one error for that kind of value,
+/// so one bad computation cannot spread NaN through the hierarchy, the physics and the camera.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -15,9 +18,22 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private RefusedValues _reported;
+
+    [Flags]
+    private enum RefusedValues : byte
+    {
+        None = 0,
+        Position = 1,
+        Rotation = 2,
+        Scale = 4,
+    }
 
     /// <summary>Bumped whenever the world placement of this transform may have changed (its own or an ancestor's move).</summary>
     internal int poseVersion { get; private set; }
+
+    /// <summary>The rigid body whose frame this is, which renderers draw between its last two stepped poses.</summary>
+    internal BodyHost? interpolatedBody;
 
     public Transform? parent
     {
@@ -42,19 +58,35 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (!Accepts(value, RefusedValues.Position)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (!Accepts(q, value)) return;
+            _localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (!Accepts(value, RefusedValues.Scale)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -68,7 +100,10 @@ public sealed class Transform : Component
         get { Refresh(); return _localToWorld.Translation; }
         set
         {
-            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+            // a parent scaled to nothing cannot take a world position either: its inverse is not finite
+            var local = _parent is null ? value : _parent.InverseTransformPoint(value);
+            if (!Accepts(value, RefusedValues.Position) || !Accepts(local, RefusedValues.Position)) return;
+            _localPosition = local;
             MarkDirty();
         }
     }
@@ -79,6 +114,7 @@ public sealed class Transform : Component
         set
         {
             var q = Quaternion.Normalize(value);
+            if (!Accepts(q, value)) return;
             _localRotation = _parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
             MarkDirty();
         }
@@ -134,9 +170,11 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
-        MarkDirty();
+        var q = Quaternion.Normalize(rotation);
+        bool positionOk = Accepts(position, RefusedValues.Position), rotationOk = Accepts(q, rotation);
+        if (positionOk) _localPosition = position;
+        if (rotationOk) _localRotation = q;
+        if (positionOk || rotationOk) MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, localToWorldMatrix);
@@ -201,7 +239,9 @@ public sealed class Transform : Component
 
         if (worldPositionStays)
         {
-            _localPosition = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            // under a parent scaled to nothing no local position gives the old world one: keep the local one
+            var local = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            if (float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z)) _localPosition = local;
             _localRotation = newParent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRot);
             var ps = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDivide(worldScale.X, ps.X), SafeDivide(worldScale.Y, ps.Y), SafeDivide(worldScale.Z, ps.Z));
@@ -254,6 +294,29 @@ public sealed class Transform : Component
     {
         if (_parent is not null) _parent._children.Remove(this);
         _parent = null;
+    }
+
+    private bool Accepts(Vector3 value, RefusedValues kind)
+    {
+        if (float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)) return true;
+        Refuse(kind, value.ToString());
+        return false;
+    }
+
+    /// <summary><paramref name="normalized"/> is what <paramref name="given"/> normalises to: NaN for a zero or NaN rotation.</summary>
+    private bool Accepts(Quaternion normalized, Quaternion given)
+    {
+        if (float.IsFinite(normalized.X) && float.IsFinite(normalized.Y) && float.IsFinite(normalized.Z) && float.IsFinite(normalized.W)) return true;
+        Refuse(RefusedValues.Rotation, given.ToString());
+        return false;
+    }
+
+    private void Refuse(RefusedValues kind, string value)
+    {
+        if ((_reported & kind) != 0) return;
+        _reported |= kind;
+        string what = kind switch { RefusedValues.Position => "position", RefusedValues.Rotation => "rotation", _ => "scale" };
+        Log.Error($"'{name}' refused the {what} {value}: not a finite {what}; it keeps its old one (later ones of this kind on this object are not logged)");
     }
 
     private void MarkDirty()

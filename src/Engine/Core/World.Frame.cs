@@ -59,6 +59,7 @@ public sealed partial class World
             Clock.EnterFixedStep();
             try
             {
+                for (int k = 0; k < _systems.Count; k++) _systems[k].BeginFixedStep();
                 int n = _fixedUpdates.Count;
                 for (int i = 0; i < n; i++)
                 {

@@ -33,6 +33,10 @@ public sealed partial class World : IDisposable
         Scenes = new SceneDirector(this, options.build ?? new SceneBuild());
     }
 
+    // The world's own members keep PascalCase, unlike the engine's other properties: the world is the hosts' and
+    // the tests' handle on the engine (game code reaches it through the facades) and they read like the services
+    // they hand out. Renaming them would touch most of the engine for no gain in clarity.
+#pragma warning disable IDE1006
     /// <summary>The world running on this thread.</summary>
     public static World Current => s_current ?? throw new InvalidOperationException("no engine world is running on this thread: create a World first");
 
@@ -49,6 +53,7 @@ public sealed partial class World : IDisposable
     public SceneDirector Scenes { get; }
     internal DelayedCalls DelayedCalls { get; }
     internal Routines Routines { get; }
+#pragma warning restore IDE1006
 
     /// <summary>Makes this world current on the calling thread (a test that juggles two worlds).</summary>
     public void MakeCurrent() => s_current = this;

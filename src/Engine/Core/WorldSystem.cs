@@ -19,6 +19,9 @@ public abstract class WorldSystem
     /// <summary>Frame phase 1: turn the backend's events into this frame's input state.</summary>
     protected internal virtual void BeginFrame() { }
 
+    /// <summary>Frame phase 3, once per fixed step before its FixedUpdates: whatever moved since the last step moved outside one.</summary>
+    protected internal virtual void BeginFixedStep() { }
+
     /// <summary>Frame phase 3, once per fixed step after every FixedUpdate: step the simulation and report its contacts.</summary>
     protected internal virtual void FixedStep(float fixedDeltaSeconds) { }
 

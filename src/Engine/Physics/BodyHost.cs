@@ -53,6 +53,9 @@ internal sealed class BodyHost
     /// <summary>Velocity before this step's solve, for a collision's relative velocity.</summary>
     public JVector preStepVelocity;
 
+    /// <summary>The frame's poses after the last two steps, for drawing between them (rigid bodies only).</summary>
+    public StepPoses poses;
+
     public bool isStatic => rigidbody is null;
 
     /// <summary>Where the body's origin belongs for the frame's current placement.</summary>
@@ -71,6 +74,16 @@ internal sealed class BodyHost
         body.Orientation = q;
         seenPoseVersion = frame.poseVersion;
         placedStep = system.stepIndex;
+    }
+
+    /// <summary>Jitter2 keeps one friction per body (and takes the larger of a touching pair's): the largest of the
+    /// solid colliders', or the default when there are none.</summary>
+    public void ApplyFriction()
+    {
+        float friction = -1f;
+        foreach (var c in colliders)
+            if (!c.isTrigger) friction = MathF.Max(friction, c.friction);
+        body.Friction = friction < 0f ? Collider.DefaultFriction : friction;
     }
 
     /// <summary>Writes the body's pose to the frame after a step; returns false when it had not moved.</summary>

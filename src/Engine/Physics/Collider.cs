@@ -13,6 +13,10 @@ public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
     private Vector3 _center;
+    private float _friction = DefaultFriction;
+
+    /// <summary>Friction of a collider nobody has set; slippery enough for crates to slide when pushed.</summary>
+    public const float DefaultFriction = 0.2f;
 
     internal ColliderShape? _shape;
     internal BodyHost? _host;
@@ -47,6 +51,27 @@ public abstract class Collider : Behaviour
             if (_center == value) return;
             _center = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// How hard the surface resists sliding, 0 (ice) and up; a touching pair uses the larger of its two values, from
+    /// the next step on. A body made of several solid colliders uses the largest of theirs. An enemy walked by
+    /// velocity with its rotation frozen slides on about 4 units from 4 units per second once it is no longer
+    /// driven on the default 0.2, about 0.25 with 3 and 0.15 with 5; friction does not slow the walk itself (see
+    /// <see cref="Rigidbody.velocity"/>).
+    /// </summary>
+    public float friction
+    {
+        get => _friction;
+        set
+        {
+            NonNegative(value, nameof(friction));
+            if (_friction == value) return;
+            _friction = value;
+            if (_host is null) return;
+            _host.ApplyFriction();
+            PhysicsSystem.ForgetContacts(_host); // Jitter2 keeps the friction a contact was made with
         }
     }
 

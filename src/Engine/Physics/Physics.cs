@@ -12,7 +12,7 @@ public static class Physics
 
     public const int AllLayers = ~0;
 
-    private static PhysicsSystem System => PhysicsSystem.Current;
+    private static PhysicsSystem System => World.Current.GetSystem<PhysicsSystem>();
 
     /// <summary>Acceleration of free fall in metres per second squared; (0, -9.81, 0) to begin with.</summary>
     public static Vector3 gravity
@@ -47,6 +47,22 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         System.Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>
+    /// Every collider along the ray within <paramref name="maxDistance"/> (exclusive) on the layers of
+    /// <paramref name="layerMask"/>, into <paramref name="results"/>, nearest first; returns how many were written
+    /// (at most its length: the nearest ones). Colliders the ray starts inside are skipped. Allocates nothing.
+    /// </summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return System.RaycastAll(origin, direction, results, maxDistance, layerMask, queryTriggerInteraction);
+    }
+
+    public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        RaycastNonAlloc(ray.origin, ray.direction, results, maxDistance, layerMask, queryTriggerInteraction);
 
     /// <summary>Every collider on the layers that truly overlaps the ball (not just its bounds). Allocates the array.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers,

@@ -22,7 +22,8 @@ internal sealed partial class PhysicsSystem
     }
 
     private bool Accepts(Collider c) =>
-        (_queryMask & (1 << c.sceneObject.layer)) != 0 && (_queryHitsTriggers || !c.isTrigger);
+        (_queryMask & (1 << c.sceneObject.layer)) != 0 && (_queryHitsTriggers || !c.isTrigger)
+        && (!_delivering || !IsLeaving(c)); // destroyed by an earlier callback of this step: still there, not found
 
     private bool HitsTriggers(QueryTriggerInteraction interaction) => interaction switch
     {
@@ -49,6 +50,34 @@ internal sealed partial class PhysicsSystem
         hit.distance = lambda;
         hit.collider = shape.collider;
         return true;
+    }
+
+    /// <summary>Every collider along the ray within <paramref name="maxDistance"/> into <paramref name="results"/>,
+    /// nearest first; when more are hit than it holds, the nearest ones. Returns how many were written.</summary>
+    internal int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        if (results.Length == 0 || !PhysicsMath.IsFinite(origin) || !PhysicsMath.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0f) return 0;
+        var dir = direction.NormalizedOrZero();
+        if (dir == Vector3.Zero) return 0;
+        Sync();
+        _queryMask = layerMask;
+        _queryHitsTriggers = HitsTriggers(triggers);
+        JVector from = origin, along = dir;
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _jitter.DynamicTree.Query(ref sink, from, along);
+        int count = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not ColliderShape shape || !Accepts(shape.collider)) continue;
+            // a ray that starts inside a shape meets it at 0: skipped, as by Raycast
+            if (!shape.RayCast(from, along, out JVector normal, out float lambda) || lambda <= 0f || lambda >= maxDistance) continue;
+            if (count == results.Length && lambda >= results[count - 1].distance) continue;
+            int at = count < results.Length ? count++ : count - 1;
+            while (at > 0 && results[at - 1].distance > lambda) { results[at] = results[at - 1]; at--; }
+            results[at] = new RaycastHit { point = origin + dir * lambda, normal = normal, distance = lambda, collider = shape.collider };
+        }
+        return count;
     }
 
     internal int OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)

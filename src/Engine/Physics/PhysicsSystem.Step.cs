@@ -1,3 +1,5 @@
+using Jitter2.Dynamics;
+using Jitter2.Unmanaged;
 using Jitter2.LinearMath;
 
 namespace Engine;
@@ -15,6 +17,7 @@ internal sealed partial class PhysicsSystem
         PrepareStep(fixedDeltaSeconds);       // kinematic moves, velocities before the solve
         _jitter.Step(fixedDeltaSeconds, false);
         FinishKinematicMoves();
+        RestoreFriction();
         WriteBack();                          // poses to transforms, parents before children
         FindCollisionPairs();                 // solid contacts that began or ended
         FindTriggerPairs();                   // trigger overlaps that began or ended, swept for fast movers
@@ -33,7 +36,51 @@ internal sealed partial class PhysicsSystem
             if (rb._hasMoveTarget || rb._hasMoveRotation) DriveKinematic(host, rb, dt);
             rb.ApplyPendingForces(dt);
             host.preStepVelocity = host.body.Velocity;
+            if (rb._velocityDriven)
+            {
+                rb._velocityDriven = false;
+                if (!rb.isKinematic) _driven.Add(host);
+            }
         }
+        if (_driven.Count > 0) SuspendFrictionOfDriven();
+    }
+
+    /// <summary>Bodies whose velocity game code set for this step; they walk through it without friction.</summary>
+    private readonly List<BodyHost> _driven = new(8);
+
+    /// <summary>Jitter2 takes a pair's friction when the contact is made and keeps it: zero the driven bodies' own
+    /// (for contacts made during the step) and that of the contacts they already have.</summary>
+    private void SuspendFrictionOfDriven()
+    {
+        foreach (var host in _driven) host.body.Friction = 0f;
+        var all = _jitter.RawData.Contacts;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref var cd = ref all[i];
+            if (IsDriven(cd.Body1) || IsDriven(cd.Body2)) cd.Friction = 0f;
+        }
+    }
+
+    private void RestoreFriction()
+    {
+        if (_driven.Count == 0) return;
+        foreach (var host in _driven) host.ApplyFriction();
+        var all = _jitter.RawData.Contacts;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref var cd = ref all[i];
+            if (!IsDriven(cd.Body1) && !IsDriven(cd.Body2)) continue;
+            if (_shapesById.TryGetValue(cd.Key.Key1, out var s1) && _shapesById.TryGetValue(cd.Key.Key2, out var s2))
+                cd.Friction = MathF.Max(s1.RigidBody.Friction, s2.RigidBody.Friction);
+        }
+        _driven.Clear();
+    }
+
+    private bool IsDriven(JHandle<RigidBodyData> body)
+    {
+        for (int i = 0; i < _driven.Count; i++)
+            if (_driven[i].body.Handle == body) return true;
+        return false;
     }
 
     /// <summary>A kinematic MovePosition/MoveRotation becomes a velocity for one step, so it pushes and carries.</summary>
@@ -93,6 +140,22 @@ internal sealed partial class PhysicsSystem
             var host = _hosts[i];
             host.lastStepPosition = host.body.Position;
             host.hasLastStep = true;
+            if (!host.isStatic) host.poses.Advance(host.frame);
+        }
+    }
+
+    // Moves outside the steps (Update, LateUpdate, Start, a callback after the step) are teleports for drawing:
+    // look for them before each step's FixedUpdates, and once more after LateUpdate so this frame draws them.
+    protected internal override void BeginFixedStep() => NoteMovesOutsideSteps();
+
+    protected internal override void EndFrame() => NoteMovesOutsideSteps();
+
+    private void NoteMovesOutsideSteps()
+    {
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var host = _hosts[i];
+            if (!host.isStatic) host.poses.NoteMovesOutsideSteps(host.frame);
         }
     }
 }

@@ -17,7 +17,7 @@ internal sealed partial class PhysicsSystem
             _seenMatrixVersion = matrix.version;
             ClearAllContacts();
         }
-        DropLeavers();
+        if (!_delivering) DropLeavers();
         FlushPendingColliders();
         SyncColliders();
         SyncHosts();
@@ -29,8 +29,9 @@ internal sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Bodies and colliders destroyed during this frame leave before the next step rather than at the
-    /// frame's end, so nothing rests on, or is pushed by, something already gone.</summary>
+    /// <summary>Bodies and colliders destroyed during this frame leave before the next step (or query) rather than at
+    /// the frame's end, so nothing rests on, or is pushed by, something already gone; but not while a step's
+    /// callbacks run, since those still tell of them.</summary>
     private void DropLeavers()
     {
         for (int i = _hosts.Count - 1; i >= 0; i--)
@@ -123,9 +124,11 @@ internal sealed partial class PhysicsSystem
             int layer = c.sceneObject.layer;
             if (layer != c._seenLayer)
             {
-                // contacts made under the old layer may be forbidden now
+                // contacts made under the old layer may be forbidden now, and trigger pairs of two colliders
+                // without bodies are kept only while neither changes: test them again under the new layer
                 c._seenLayer = layer;
                 ForgetContacts(host);
+                if (host.isStatic) host.placedStep = stepIndex;
             }
             RefreshListeners(c, host);
             var t = c.transform;
@@ -215,6 +218,7 @@ internal sealed partial class PhysicsSystem
             c._seenLayer = c.sceneObject.layer;
         }
         if (!host.isStatic) SetMass(host);
+        host.ApplyFriction();
         host.PlaceFromFrame();
         host.hasLastStep = false;
         if (host.joints.Count > 0) RebuildJointsOf(host);

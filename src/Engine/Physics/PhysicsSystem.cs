@@ -43,9 +43,6 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
     /// <summary>The physics of the world a component lives in.</summary>
     public static PhysicsSystem Of(Component component) => component.sceneObject.world.GetSystem<PhysicsSystem>();
 
-    /// <summary>The physics of the world running on this thread.</summary>
-    public static PhysicsSystem Current => World.Current.GetSystem<PhysicsSystem>();
-
     protected internal override void Attached()
     {
         matrix = world.Project.CreateCollisionMatrix();
@@ -83,10 +80,12 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
         rb.ApplySettings(body);
         SetMass(host);
         host.PlaceFromFrame();
+        host.poses.Reset(rb.transform);
+        rb.transform.interpolatedBody = host;
         _hosts.Add(host);
         _hostOrderDirty = true;
         // colliders below this body that belonged to an outer body or were static now move with it
-        var found = s_colliderScratch;
+        var found = ColliderScratch;
         found.Clear();
         rb.sceneObject.GetComponentsInChildren(found);
         foreach (var c in found)
@@ -157,6 +156,7 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
     {
         foreach (var c in host.colliders) DetachShapeOnly(c);
         host.colliders.Clear();
+        if (host.frame.interpolatedBody == host) host.frame.interpolatedBody = null;
         if (host.body.IsValid) _jitter.Remove(host.body);
         _hosts.Remove(host);
     }
@@ -174,6 +174,6 @@ internal sealed partial class PhysicsSystem : WorldSystem, IDisposable
         return d;
     }
 
-    [ThreadStatic] private static List<Collider>? t_colliderScratch;
-    private static List<Collider> s_colliderScratch => t_colliderScratch ??= new List<Collider>(16);
+    [ThreadStatic] private static List<Collider>? s_colliderScratch;
+    private static List<Collider> ColliderScratch => s_colliderScratch ??= new List<Collider>(16);
 }

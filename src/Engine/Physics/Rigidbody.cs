@@ -25,6 +25,9 @@ public sealed class Rigidbody : Component
     internal Vector3 _moveTarget;
     internal Quaternion _moveRotationTarget;
     internal bool _hasMoveRotation;
+
+    /// <summary>Game code set the velocity since the last step: it walks the body (see <see cref="velocity"/>).</summary>
+    internal bool _velocityDriven;
     private Vector3 _pendingForce;
     private Vector3 _pendingTorque;
     private Vector3 _pendingSpin;
@@ -139,7 +142,12 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Velocity of the centre of mass in metres per second. A kinematic body given a velocity moves by it.</summary>
+    /// <summary>
+    /// Velocity of the centre of mass in metres per second. A kinematic body given a velocity moves by it. A velocity
+    /// set since the last step drives the body through that step as a walker's legs do: friction does not hold it
+    /// back (it still pushes, is pushed and falls), so an enemy set walking at 4 units per second covers 4 units in a
+    /// second; once nobody sets it any more, friction slows the body as usual (see <see cref="Collider.friction"/>).
+    /// </summary>
     public Vector3 velocity
     {
         get => _host is null ? Vector3.Zero : (Vector3)_host.body.Velocity;
@@ -149,6 +157,7 @@ public sealed class Rigidbody : Component
             if (_host is null) return;
             _host.body.Velocity = value;
             _host.body.SetActivationState(true);
+            _velocityDriven = true;
         }
     }
 

@@ -75,6 +75,26 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
+    /// <summary>
+    /// Where a backend draws <paramref name="transform"/>: its placement, carried along with the nearest rigid body at
+    /// or above it from that body's stepped pose to the pose between its last two steps that the fixed-step clock
+    /// has reached (<see cref="TimeState.fixedStepFraction"/>). So bodies and bullets glide in slow motion, where a
+    /// step comes only every few frames; game code, queries and callbacks keep seeing the stepped poses.
+    /// </summary>
+    public Matrix4x4 GetDrawnMatrix(Transform transform)
+    {
+        var matrix = transform.localToWorldMatrix;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (t.interpolatedBody is not { } body) continue;
+            return body.poses.TryGetDrawOffset(t, world.Clock.fixedStepFraction, out var offset) ? matrix * offset : matrix;
+        }
+        return matrix;
+    }
+
+    /// <summary>The world position <see cref="GetDrawnMatrix"/> draws <paramref name="transform"/> at.</summary>
+    public Vector3 GetDrawnPosition(Transform transform) => GetDrawnMatrix(transform).Translation;
+
     internal RandomSource NewParticleRandom() => new(unchecked(world.Rng.seed * 7919 + ++_particleSeeds));
 
     internal void Register(Renderer renderer)
@@ -129,7 +149,7 @@ public sealed class RenderSystem : WorldSystem
 
     protected internal override void EndFrame()
     {
-        foreach (var t in _trails) t.Record();
+        foreach (var t in _trails) t.Record(this);
         foreach (var g in targetGroups) g.MoveToCenter();
         DriveMainCamera();
     }

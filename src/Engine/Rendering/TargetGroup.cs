@@ -9,11 +9,21 @@ public sealed class TargetGroup : Behaviour
 {
     private TargetGroupMember[] _members = [];
 
-    /// <summary>The members; assigning replaces the whole list (the array is copied).</summary>
+    /// <summary>The members; assigning replaces the whole list as <see cref="SetMembers"/> does (the array is copied,
+    /// and assigning the same members again changes nothing), so it may be done every frame.</summary>
     public TargetGroupMember[] members
     {
         get => _members;
-        set => _members = value is null ? [] : (TargetGroupMember[])value.Clone();
+        set => SetMembers(value);
+    }
+
+    /// <summary>Replaces the members with a copy of <paramref name="newMembers"/>. Allocates only when their number
+    /// changes; the same members as now cost a comparison and nothing else.</summary>
+    public void SetMembers(ReadOnlySpan<TargetGroupMember> newMembers)
+    {
+        if (newMembers.SequenceEqual(_members)) return;
+        if (newMembers.Length != _members.Length) _members = newMembers.Length == 0 ? [] : new TargetGroupMember[newMembers.Length];
+        newMembers.CopyTo(_members);
     }
 
     public void AddMember(Transform target, float weight, float radius)

@@ -78,7 +78,7 @@ public sealed class TrailRenderer : Renderer
     }
 
     /// <summary>Once per frame after LateUpdate: drop points older than <see cref="time"/>, then record one if moved far enough.</summary>
-    internal void Record()
+    internal void Record(RenderSystem scene)
     {
         double now = sceneObject.world.Clock.time;
         while (_count > 0 && now - _stamps[_start] > time)
@@ -87,7 +87,8 @@ public sealed class TrailRenderer : Renderer
             _count--;
         }
         if (!emitting) return;
-        var here = transform.position;
+        // where the object is drawn: a bullet's trail follows its glide between physics steps in slow motion
+        var here = scene.GetDrawnPosition(transform);
         if (_count > 0 && Vector3.DistanceSquared(here, GetPosition(_count - 1)) < minVertexDistance * minVertexDistance) return;
         if (_count == _points.Length) Grow();
         int at = (_start + _count) % _points.Length;

@@ -16,6 +16,7 @@ public static class Time
     public static float unscaledTime => (float)Clock.unscaledTime;
     public static float realtimeSinceStartup => (float)Clock.unscaledTime;
     public static float fixedTime => (float)Clock.fixedTime;
+    public static float fixedStepFraction => Clock.fixedStepFraction;
     public static int frameCount => Clock.frameCount;
     public static float maximumDeltaTime => Clock.maximumDeltaTime;
 

@@ -53,6 +53,10 @@ public sealed class TimeState
 
     internal bool inFixedStep { get; private set; }
 
+    /// <summary>How far game time has run into the next fixed step, 0 to 1: the accumulator over the step length.
+    /// Renderers draw moving bodies this far from their pose after the second-last step to their pose after the last.</summary>
+    public float fixedStepFraction => fixedDeltaTime > 0f ? (float)Math.Clamp(_accumulator / fixedDeltaTime, 0.0, 1.0) : 0f;
+
     internal void BeginFrame(float realDeltaSeconds)
     {
         if (float.IsNaN(realDeltaSeconds) || realDeltaSeconds < 0f) realDeltaSeconds = 0f;

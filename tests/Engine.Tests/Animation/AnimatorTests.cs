@@ -117,6 +117,37 @@ public class AnimatorTests
         Assert.Single(e.shooter.shotsAt);
     }
 
+    /// <summary>Walk cross-fades into Shoot on "shootAtTarget"; Shoot releases its bullet at 0.9, after it has begun
+    /// to cross-fade back into Walk at 0.8, as a shooting animation blending out of its follow-through does.</summary>
+    private static AnimatorController CrossFadingShooter()
+    {
+        var c = new AnimatorController("Rifle enemy").AddTrigger("shootAtTarget");
+        var walk = c.AddState("Walk", 1f, loop: true).AddEvent(0.5f, "FootStep");
+        var shoot = c.AddState("Shoot", 0.5f).AddEvent(0.9f, "SpawnProjectile");
+        walk.AddTransition(shoot).WhenTriggered("shootAtTarget").CrossFade(0.3f);
+        shoot.AddTransition(walk).AtExitTime(0.8f).CrossFade(0.2f);
+        return c;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    public void Event_InAStateThatIsCrossFadingOut_StillFiresOncePerPass(float timeScale)
+    {
+        using var e = new Character(CrossFadingShooter());
+        Time.timeScale = timeScale;
+        for (int shot = 1; shot <= 3; shot++)
+        {
+            e.animator.SetTrigger("shootAtTarget");
+            e.test.AdvanceRealSeconds(1.5f / timeScale); // the shot, its fade back and some walking
+            Assert.Equal("Walk", e.state);
+            Assert.Equal(shot, e.shooter.shotsAt.Count);
+        }
+        // the walk's own footsteps go on once per pass, through both fades
+        Assert.InRange(e.shooter.stepsAt.Count, 3, 5);
+        for (int i = 1; i < e.shooter.stepsAt.Count; i++) Assert.NotEqual(e.shooter.stepsAt[i - 1], e.shooter.stepsAt[i]);
+    }
+
     [Fact]
     public void Event_OfALoopingState_FiresOncePerPass()
     {

@@ -46,6 +46,60 @@ public class HierarchyTests
         AssertNear(Vector3.UnitX, local.transform.forward);
     }
 
+    public static TheoryData<string, Action<Transform>> NonFiniteValues => new()
+    {
+        { "position", t => t.position = new Vector3(float.NaN, 0f, 0f) },
+        { "position", t => t.localPosition = new Vector3(0f, float.PositiveInfinity, 0f) },
+        { "position", t => t.Translate(new Vector3(float.NaN, 0f, 0f)) },
+        // a model turned along a zero step: normalising the zero direction gives NaN, and so does the rotation
+        { "rotation", t => t.rotation = Quaternions.LookRotation(Vector3.Normalize(Vector3.Zero), Vector3.UnitY) },
+        { "rotation", t => t.localRotation = new Quaternion(0f, 0f, 0f, 0f) },
+        { "rotation", t => t.forward = new Vector3(float.NaN, 0f, 1f) },
+        { "rotation", t => t.eulerAngles = new Vector3(0f, float.NaN, 0f) },
+        { "rotation", t => t.SetPositionAndRotation(t.position, new Quaternion(float.NaN, 0f, 0f, 1f)) },
+        { "scale", t => t.localScale = new Vector3(1f, float.NegativeInfinity, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NonFiniteValues))]
+    public void Transform_NonFiniteValue_IsRefusedWithOneErrorAndKeepsTheOldValue(string what, Action<Transform> assign)
+    {
+        using var t = new TestWorld();
+        t.ExpectLogged("refused the");
+        var parent = new SceneObject("parent");
+        parent.transform.position = new Vector3(0f, 1f, 0f);
+        var child = new SceneObject("model").transform;
+        child.SetParent(parent.transform, false);
+        child.localPosition = new Vector3(1f, 2f, 3f);
+        child.localRotation = Quaternions.Euler(0f, 30f, 0f);
+        child.localScale = new Vector3(2f, 2f, 2f);
+        var (position, rotation, scale) = (child.localPosition, child.localRotation, child.localScale);
+
+        assign(child);
+        assign(child); // a fault repeated every step fills the log with one line, not fifty a second
+
+        Assert.Equal(position, child.localPosition);
+        Assert.Equal(rotation, child.localRotation);
+        Assert.Equal(scale, child.localScale);
+        Assert.True(float.IsFinite(child.localToWorldMatrix.GetDeterminant()));
+        var error = Assert.Single(t.log.Messages(LogLevel.Error));
+        Assert.Contains($"'model' refused the {what}", error);
+    }
+
+    [Fact]
+    public void Transform_WorldPositionUnderAParentScaledToNothing_IsRefused()
+    {
+        using var t = new TestWorld();
+        t.ExpectLogged("refused the position");
+        var parent = new SceneObject("parent");
+        parent.transform.localScale = Vector3.Zero;
+        var child = new SceneObject("child").transform;
+        child.SetParent(parent.transform, false);
+        child.position = new Vector3(1f, 0f, 0f);
+        Assert.Equal(Vector3.Zero, child.localPosition);
+        Assert.Single(t.log.Messages(LogLevel.Error));
+    }
+
     [Fact]
     public void LookAt_PointsForwardAtTarget_WithUpKeptUp()
     {

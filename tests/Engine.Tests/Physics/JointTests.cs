@@ -41,6 +41,53 @@ public sealed class JointTests
         Assert.True(Vector3.Distance(bodies[0].transform.position, hipsFrom) > 0.5f, "the push should have thrown it");
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1.4f, 90f)] // a big enemy, turned: the figure takes the clone's scale and placement
+    public void Ragdoll_ClonedInAnEnemysPlaceAndBlownAway_TumblesSettlesOnTheGroundInOnePiece(float scale, float yawDegrees)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var template = new ObjectTemplate("Ragdoll", root => RagdollBuilder.BuildHumanoid(root, TestLayers.Props));
+        var enemyAt = new Vector3(2f, 0f, 5f);
+
+        // as an enemy's death does it: clone, hide, give it the enemy's scale and place, show, push
+        var ragdoll = EngineObject.Instantiate(template);
+        ragdoll.SetActive(false);
+        ragdoll.transform.localScale = new Vector3(scale);
+        ragdoll.transform.rotation = Quaternions.Euler(0f, yawDegrees, 0f);
+        ragdoll.transform.position = enemyAt;
+        ragdoll.SetActive(true);
+        var bodies = ragdoll.GetComponentsInChildren<Rigidbody>();
+        var head = Array.Find(bodies, b => b.name == "head")!;
+        Assert.Equal(enemyAt.Y + 1.5f * scale, head.transform.position.Y, 3);
+        var joints = ragdoll.GetComponentsInChildren<Joint>();
+        scene.Steps(1);
+        Assert.All(joints, j => Assert.True(j.isConnected));
+        var anchors = Array.ConvertAll(joints, j => j.connectedBody!.transform.InverseTransformPoint(j.worldAnchor));
+        var blast = enemyAt + new Vector3(0f, 1f, -1f);
+        foreach (var b in bodies) b.AddExplosionForce(25f, blast, 20f, 2f, ForceMode.Impulse);
+
+        float worstGap = 0f, highest = 0f;
+        for (int i = 0; i < 500; i++)
+        {
+            scene.Steps(1);
+            highest = MathF.Max(highest, bodies[0].transform.position.Y);
+            for (int k = 0; k < joints.Length; k++)
+                worstGap = MathF.Max(worstGap, Vector3.Distance(joints[k].connectedBody!.transform.TransformPoint(anchors[k]), joints[k].worldAnchor));
+        }
+
+        Assert.True(worstGap < 0.08f * scale, $"a joint opened by {worstGap} m");
+        Assert.True(highest > enemyAt.Y + 1.1f * scale, "the blast should have lifted it");
+        Assert.True(Vector3.Distance(bodies[0].transform.position, enemyAt) > 0.5f, "the blast should have thrown it");
+        foreach (var b in bodies)
+        {
+            Assert.True(b.worldCenterOfMass.Y > -0.05f && b.worldCenterOfMass.Y < 0.6f * scale, $"{b.name} at {b.worldCenterOfMass}");
+            Assert.True(b.velocity.Length() < 0.2f, $"{b.name} still moving at {b.velocity}");
+        }
+        Assert.Empty(scene.log.Messages(LogLevel.Error));
+    }
+
     [Fact]
     public void Rope_HeavyBallOnTheEnd_SwingsWithoutStretching()
     {

@@ -66,6 +66,52 @@ public sealed class LayerMatrixTests
         Assert.Equal(["sensor", "player"], entered);
     }
 
+    [Theory]
+    [InlineData(BodyKind.Kinematic)]
+    [InlineData(BodyKind.Static)]
+    public void Bullet_ChangesLayerWhileInsideTheHand_EntriesFollowTheNewLayer(BodyKind bulletKind)
+    {
+        using var scene = new PhysicsScene();
+        var hand = scene.StaticBox("hand", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true, layer: TestLayers.Sensors);
+        var handProbe = hand.AddComponent<ContactProbe>();
+        var bullet = scene.Ball("bullet", Vector3.Zero, 0.1f, bulletKind, trigger: true, layer: TestLayers.Shots);
+        scene.Steps(5);
+        Assert.Equal(1, handProbe.Count("TriggerEnter"));
+
+        // caught: a thrown bullet may not meet the hand, so staying inside it brings no more entries
+        bullet.layer = TestLayers.Thrown;
+        scene.Steps(5);
+        Assert.Equal(1, handProbe.Count("TriggerEnter"));
+
+        // the layer change of its first 0.2 s comes late: an enemy bullet again, still inside, so it enters once more
+        bullet.layer = TestLayers.Shots;
+        scene.Steps(5);
+        Assert.Equal(2, handProbe.Count("TriggerEnter"));
+    }
+
+    [Fact]
+    public void Bullet_CaughtByOneCallback_IsNotReportedToWhatItMayNoLongerMeetInTheSameStep()
+    {
+        using var scene = new PhysicsScene();
+        var hand = scene.StaticBox("hand", new Vector3(0f, 0f, 1f), new Vector3(2f, 2f, 0.4f), trigger: true, layer: TestLayers.Sensors);
+        var player = scene.StaticBox("player", new Vector3(0f, 0f, 1.3f), new Vector3(1f, 2f, 0.4f), layer: TestLayers.Player);
+        var bullet = scene.Ball("bullet", new Vector3(0f, 0f, -1f), 0.1f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Shots);
+        var probe = bullet.AddComponent<ContactProbe>();
+        // whichever it hears of first makes it a thrown bullet, which meets neither the hand nor the player
+        probe.onTriggerEnter = _ => bullet.layer = TestLayers.Thrown;
+        var handProbe = hand.AddComponent<ContactProbe>();
+        var playerProbe = player.AddComponent<ContactProbe>();
+        scene.Steps(1);
+        bullet.GetComponent<Rigidbody>()!.position = new Vector3(0f, 0f, 1.15f); // inside both at once
+        scene.Steps(5);
+
+        Assert.Equal(1, probe.Count("TriggerEnter"));
+        var heard = handProbe.Count("TriggerEnter") == 1 ? handProbe : playerProbe;
+        var passedOver = heard == handProbe ? playerProbe : handProbe;
+        Assert.Equal(1, heard.Count("TriggerEnter"));
+        Assert.Empty(passedOver.calls); // no entry, and so no exit either
+    }
+
     [Fact]
     public void LayerMatrix_SetAtRuntime_DropsContactsAlreadyMade()
     {

@@ -59,6 +59,20 @@ internal sealed class PhysicsScene : IDisposable
         return o;
     }
 
+    /// <summary>An upright 1.8 m, 70 kg capsule standing at the origin, rotation frozen, as the game's enemies are.</summary>
+    public Rigidbody Enemy(string name = "enemy")
+    {
+        var o = new SceneObject(name) { layer = TestLayers.Targets };
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        capsule.radius = 0.4f;
+        capsule.height = 1.8f;
+        var rb = o.AddComponent<Rigidbody>();
+        rb.mass = 70f;
+        rb.freezeRotation = true;
+        return rb;
+    }
+
     private static void AddBody(SceneObject o, BodyKind kind)
     {
         if (kind == BodyKind.Static) return;

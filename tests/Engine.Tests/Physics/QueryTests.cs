@@ -129,6 +129,33 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void RaycastNonAlloc_ThroughARow_NearestFirstWithinRangeAndLayers()
+    {
+        using var scene = new PhysicsScene();
+        // placed out of order, so creation order is not distance order
+        scene.StaticBox("third", new Vector3(0f, 0f, 9f), Vector3.One, layer: TestLayers.Targets);
+        scene.StaticBox("first", new Vector3(0f, 0f, 3f), Vector3.One, layer: TestLayers.Targets);
+        scene.StaticBox("wall", new Vector3(0f, 0f, 5f), Vector3.One, layer: TestLayers.Ground);
+        scene.StaticBox("second", new Vector3(0f, 0f, 7f), Vector3.One, layer: TestLayers.Props);
+        scene.StaticBox("beyond", new Vector3(0f, 0f, 30f), Vector3.One, layer: TestLayers.Targets);
+        scene.StaticBox("around", Vector3.Zero, Vector3.One, layer: TestLayers.Targets); // the ray starts inside it
+        int mask = Layers.GetMask("Targets", "Props");
+        var hits = new RaycastHit[6];
+
+        int n = Engine.Physics.RaycastNonAlloc(new Ray(Vector3.Zero, Vector3.UnitZ), hits, 20f, mask);
+
+        Assert.Equal(["first", "second", "third"], hits[..n].Select(h => h.collider!.name));
+        Assert.Equal([2.5f, 6.5f, 8.5f], hits[..n].Select(h => MathF.Round(h.distance, 3)));
+        Assert.Equal(-1f, hits[0].normal.Z, 3);
+
+        // a buffer too small keeps the nearest
+        var two = new RaycastHit[2];
+        Assert.Equal(2, Engine.Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, two, 20f, mask));
+        Assert.Equal(["first", "second"], two.Select(h => h.collider!.name));
+        Assert.Equal(0, Engine.Physics.RaycastNonAlloc(Vector3.Zero, Vector3.Zero, two, 20f, mask));
+    }
+
+    [Fact]
     public void QueriesNonAlloc_WarmedUp_AllocateNothing()
     {
         using var scene = new PhysicsScene();
@@ -142,8 +169,11 @@ public sealed class QueryTests
         Assert.Equal(4, Engine.Physics.OverlapSphereNonAlloc(Vector3.Zero, 5f, results));
     }
 
+    private static readonly RaycastHit[] s_hits = new RaycastHit[4];
+
     private static void RunQueries(Collider[] results)
     {
+        Engine.Physics.RaycastNonAlloc(new Vector3(-5f, 0f, 0f), Vector3.UnitX, s_hits, 20f);
         Engine.Physics.OverlapSphereNonAlloc(Vector3.Zero, 5f, results, Layers.MaskOf(TestLayers.Targets));
         Engine.Physics.OverlapBoxNonAlloc(Vector3.Zero, Vector3.One, results, Quaternion.Identity);
         Engine.Physics.Raycast(new Vector3(-5f, 0f, 0f), Vector3.UnitX, out _, 20f);

@@ -48,15 +48,8 @@ public sealed class RigidbodyTests
     {
         using var scene = new PhysicsScene();
         scene.Ground();
-        var enemy = new SceneObject("enemy");
-        enemy.transform.position = new Vector3(0f, 0f, 0f);
-        var capsule = enemy.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.radius = 0.4f;
-        capsule.height = 1.8f;
-        var rb = enemy.AddComponent<Rigidbody>();
-        rb.mass = 70f;
-        rb.freezeRotation = true;
+        var rb = scene.Enemy();
+        var enemy = rb.sceneObject;
         scene.Crate("crate", new Vector3(0f, 0.5f, 1.5f), Vector3.One, BodyKind.Dynamic);
         for (int i = 0; i < 100; i++)
         {
@@ -67,6 +60,56 @@ public sealed class RigidbodyTests
         Assert.True(Vector3.Dot(enemy.transform.up, Vector3.UnitY) > 0.999f, $"up is {enemy.transform.up}");
         Assert.InRange(enemy.transform.position.Z, 5f, 6.1f);
         Assert.InRange(enemy.transform.position.Y, -0.05f, 0.05f);
+    }
+
+    /// <summary>Walks by velocity each step, as an enemy approaching the player does, until told to stop.</summary>
+    private sealed class VelocityWalker : Behaviour
+    {
+        public Rigidbody body = null!;
+        public bool walking = true;
+
+        protected internal override void FixedUpdate()
+        {
+            if (walking) body.velocity = new Vector3(0f, 0f, 4f);
+        }
+    }
+
+    [Theory]
+    [InlineData(5f, 0.2f, 0f, 0.2f)]     // a grippy enemy on plain ground stops within a stride
+    [InlineData(0.2f, 5f, 0f, 0.2f)]     // or plain enemies on grippy ground: the larger of the two counts
+    [InlineData(0.2f, 0.2f, 3.5f, 4.5f)] // the default: an arrived enemy slides on for about 4 units
+    public void Friction_VelocityDrivenCapsuleNoLongerDriven_StopsWithinItsSlide(float enemyFriction, float groundFriction, float minSlide, float maxSlide)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground().GetComponent<Collider>()!.friction = groundFriction;
+        var rb = scene.Enemy();
+        var enemy = rb.sceneObject;
+        var capsule = enemy.GetComponent<CapsuleCollider>()!;
+        var walker = enemy.AddComponent<VelocityWalker>();
+        walker.body = rb;
+        scene.Steps(1);
+        // set while it already stands on the ground: Jitter2 would keep the friction its contact was made with
+        capsule.friction = enemyFriction;
+
+        scene.Steps(99);
+        float walked = enemy.transform.position.Z;
+        walker.walking = false;
+        scene.Steps(150);
+        float slid = enemy.transform.position.Z - walked;
+
+        Assert.InRange(walked, 0.99f * 8f, 8.01f); // friction does not slow a driven walk: 2 s at 4 units per second
+        Assert.InRange(slid, minSlide, maxSlide);
+        Assert.True(rb.velocity.Length() < 0.01f, $"still moving at {rb.velocity}");
+    }
+
+    [Fact]
+    public void Friction_Negative_IsRefused()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.StaticBox("box", Vector3.Zero, Vector3.One).GetComponent<Collider>()!;
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.friction = -1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.friction = float.NaN);
+        Assert.Equal(Collider.DefaultFriction, box.friction);
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public sealed class TriggerCallbackTests
     }
 
     [Fact]
-    public void TriggerEnter_ObjectDestroyedInCallback_GetsNoMoreAndNothingFails()
+    public void TriggerEnter_ObjectDestroyedInCallback_IsStillHeardInTheRestOfTheStepThenLeaves()
     {
         using var scene = new PhysicsScene();
         var first = scene.StaticBox("first", new Vector3(0f, 0f, 0f), Vector3.One, trigger: true);
@@ -147,17 +147,73 @@ public sealed class TriggerCallbackTests
         var bulletCollider = bullet.GetComponent<Collider>()!;
         var probe = bullet.AddComponent<ContactProbe>();
         probe.onTriggerEnter = _ => EngineObject.Destroy(bullet);
+        var firstProbe = first.AddComponent<ContactProbe>();
         var secondProbe = second.AddComponent<ContactProbe>();
         scene.Steps(1);
 
-        // lands inside both volumes in one step: the first entry destroys it, the second must not be reported
+        // lands inside both volumes in one step: the first entry destroys it, which takes effect at the frame's end
         bullet.transform.position = new Vector3(0f, 0f, 0.1f);
         scene.Steps(3);
 
-        Assert.Equal(1, probe.Count("TriggerEnter"));
-        Assert.DoesNotContain(secondProbe.calls, c => c.other == bulletCollider);
+        Assert.Equal(2, probe.Count("TriggerEnter"));
+        // one entry each and no exit: the bullet left the physics world with its destroy
+        Assert.Equal(["TriggerEnter"], firstProbe.calls.FindAll(c => c.other == bulletCollider).ConvertAll(c => c.what));
+        Assert.Equal(["TriggerEnter"], secondProbe.calls.FindAll(c => c.other == bulletCollider).ConvertAll(c => c.what));
         Assert.False(bullet.Exists());
         Assert.Empty(scene.log.Messages(LogLevel.Error));
+    }
+
+    /// <summary>An enemy that dies on its first hit: it queries the physics (as a ragdoll's push does) and destroys itself.</summary>
+    private sealed class DyingEnemy : Behaviour
+    {
+        public int hits;
+        public int deaths;
+        public int foundItselfWhileDying = -1;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            hits++;
+            if (deaths > 0) return;
+            deaths++;
+            EngineObject.Destroy(sceneObject);
+            foundItselfWhileDying = Engine.Physics.OverlapSphere(transform.position, 0.1f, 1 << TestLayers.Targets).Length;
+        }
+    }
+
+    /// <summary>A bullet that destroys itself on entering anything, as a hit does.</summary>
+    private sealed class SpentBullet : Behaviour
+    {
+        public readonly List<string> hit = new();
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            hit.Add(other.name);
+            EngineObject.Destroy(sceneObject);
+        }
+    }
+
+    [Fact]
+    public void TriggerEnter_TwoBulletsKillOneEnemyInOneStep_BothHitItAndItDiesOnce()
+    {
+        using var scene = new PhysicsScene();
+        var enemy = scene.Crate("enemy", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), BodyKind.Kinematic, layer: TestLayers.Targets);
+        var dying = enemy.AddComponent<DyingEnemy>();
+        var bullets = new SpentBullet[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var b = scene.Ball("bullet " + i, new Vector3(-0.2f + 0.4f * i, 1f, -2f), 0.05f, BodyKind.Kinematic, trigger: true, layer: TestLayers.Thrown);
+            bullets[i] = b.AddComponent<SpentBullet>();
+        }
+        scene.Steps(1);
+        foreach (var b in bullets) b.GetComponent<Rigidbody>()!.position = b.transform.position + new Vector3(0f, 0f, 2f);
+        scene.Steps(3);
+
+        Assert.Equal(2, dying.hits);
+        Assert.Equal(1, dying.deaths);
+        Assert.Equal(0, dying.foundItselfWhileDying);
+        Assert.All(bullets, b => Assert.Equal(["enemy"], b.hit));
+        Assert.All(bullets, b => Assert.False(b.Exists()));
+        Assert.False(enemy.Exists());
     }
 
     [Fact]

@@ -92,6 +92,33 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void Group_MembersAssignedEveryFrame_CopiedOnceAndReusedAfterwards()
+    {
+        using var t = new TestWorld();
+        var group = new SceneObject("Group").AddComponent<TargetGroup>();
+        var a = new SceneObject("A").transform;
+        var b = new SceneObject("B").transform;
+        TargetGroupMember[] enemies = [new(a, 1f, 1f), new(b, 1f, 1f)];
+        group.members = enemies;
+        var held = group.members;
+        Assert.NotSame(enemies, held);
+
+        group.members = enemies; // the same again, as an after-frame step does every frame
+        Assert.Same(held, group.members);
+
+        enemies[1] = new(b, 0f, 1f); // the caller's own array changes: the group does not, until assigned
+        Assert.Equal(1f, group.members[1].weight);
+        group.SetMembers(enemies);
+        Assert.Same(held, group.members); // same number of members: copied into the array it has
+        Assert.Equal(0f, group.members[1].weight);
+
+        group.SetMembers([new(a, 1f, 1f)]);
+        Assert.Equal([new TargetGroupMember(a, 1f, 1f)], group.members);
+        group.members = null!;
+        Assert.Empty(group.members);
+    }
+
+    [Fact]
     public void Rig_LookingAtAGroup_BacksAwayUntilEveryMemberIsOnScreen()
     {
         using var t = new TestWorld();

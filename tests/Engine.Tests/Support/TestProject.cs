@@ -3,7 +3,7 @@ namespace Engine.Tests;
 /// <summary>The made-up game's project: its name, its <see cref="TestLayers"/> and their rules.</summary>
 internal static class TestProject
 {
-    public static readonly ProjectDescription description = new("Sample", new Dictionary<int, string>
+    public static ProjectDescription description { get; } = new("Sample", new Dictionary<int, string>
     {
         { TestLayers.Player, "Player" },
         { TestLayers.Ground, "Ground" },

@@ -69,6 +69,51 @@ public class TimeAndSchedulingTests
         Assert.InRange(slow, 9, 10);
     }
 
+    /// <summary>Notes, in real time, when each kind of game timer ran out, and what every physics step was given.</summary>
+    private sealed class SlowMotionClocks : Behaviour
+    {
+        public readonly Dictionary<string, float> doneAtRealTime = new();
+        public readonly List<(float delta, float fixedDelta)> steps = new();
+
+        private void Done(string what) => doneAtRealTime.TryAdd(what, Time.unscaledTime);
+
+        private void DelayedCall() => Done("delayed call");
+
+        public IEnumerator<object?> Wait(float seconds)
+        {
+            yield return new WaitSeconds(seconds);
+            Done("routine");
+        }
+
+        protected internal override void FixedUpdate() => steps.Add((Time.deltaTime, Time.fixedDeltaTime));
+    }
+
+    [Fact]
+    public void TimeScaleOneFifth_GameTimeStepsAndEveryGameTimerRunAFifthAsFast()
+    {
+        using var t = new TestWorld();
+        var c = new SceneObject("c").AddComponent<SlowMotionClocks>();
+        t.Step();
+        Time.timeScale = 0.2f;
+        float startReal = Time.unscaledTime, startGame = Time.time;
+        float box = 0f, boxReal = 0f;
+        c.Invoke("DelayedCall", 1f);
+        c.StartRoutine(c.Wait(1f));
+        Tweens.To(() => box, v => box = v, 1f, 1f).OnComplete(() => c.doneAtRealTime["tween"] = Time.unscaledTime);
+        Tweens.To(() => boxReal, v => boxReal = v, 1f, 1f).SetUnscaledTime().OnComplete(() => c.doneAtRealTime["real-time tween"] = Time.unscaledTime);
+        c.steps.Clear();
+
+        t.AdvanceRealSeconds(6f);
+
+        Assert.Equal(6f / 5f, Time.time - startGame, 2);
+        // a step is 0.02 s of game time at any time scale, so there are a fifth as many: 60 in 1.2 game seconds
+        Assert.InRange(c.steps.Count, 59, 60);
+        Assert.All(c.steps, s => Assert.Equal((0.02f, 0.02f), s));
+        foreach (var timer in new[] { "delayed call", "routine", "tween" })
+            Assert.InRange(c.doneAtRealTime[timer] - startReal, 4.98f, 5.04f);
+        Assert.InRange(c.doneAtRealTime["real-time tween"] - startReal, 0.98f, 1.04f);
+    }
+
     [Fact]
     public void Invoke_UnderTimeScaleOneFifth_OneGameSecondIsFiveRealSeconds()
     {

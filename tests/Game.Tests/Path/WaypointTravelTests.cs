@@ -71,7 +71,8 @@ public class WaypointTravelTests
 
         var expected = expectedTarget < 0 ? null : Path._waypoints[expectedTarget].transform;
         Assert.Same(expected, face._nextLookAtTarget);
-        Assert.Null(face.currentTarget);
+        // with no enemy near, the player turns towards the waypoint ahead in the same frame
+        Assert.Same(expected?.sceneObject, face.currentTarget);
     }
 
     [Fact]
@@ -79,6 +80,8 @@ public class WaypointTravelTests
     {
         using var game = new GameTestWorld();
         game.LaunchIntoLevel();
+        // the facing logic would clear the flag in every frame without enemies near
+        Player.FaceNearestTarget!.enabled = false;
         Player.isBusy = true;
         game.StartPlay();
 

@@ -16,6 +16,8 @@ internal sealed class BulletRange : IDisposable
         game.LaunchIntoLevel();
         GameManager.Instance!.isPlayingLevel = true;
         player.isBusy = true;
+        // The bullet's own rules are under test: the facing logic may not turn the player or let it walk on.
+        player.GetComponent<RotateToFaceNearestTarget>()!.enabled = false;
     }
 
     public PlayerMaster player => GameManager.Instance!.playerMaster!;

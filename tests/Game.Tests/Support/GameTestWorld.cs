@@ -25,9 +25,11 @@ internal sealed class GameTestWorld : IDisposable
     public readonly ScriptedInputSource input = new();
     public readonly string folder;
 
-    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null)
+    /// <param name="levelsFolder">A folder of level files and their list to build the levels from, as the game
+    /// builds the shipped ones; otherwise <paramref name="levels"/>, made in code.</param>
+    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null, string? levelsFolder = null)
     {
-        GameStatics.Reset();
+        StaticState.ResetAll();
         folder = Path.Combine(Path.GetTempPath(), "catchback-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         LevelAnalytics.eventsFile = analyticsFile;
@@ -38,7 +40,7 @@ internal sealed class GameTestWorld : IDisposable
             project = GameProject.description,
             developerMode = developerMode,
             settings = settings,
-            build = GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
+            build = levelsFolder is not null ? GameScenes.CreateBuild(levelsFolder) : GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
         });
         world.GetSystem<InputSystem>().source = input;
     }
@@ -111,7 +113,7 @@ internal sealed class GameTestWorld : IDisposable
         try { _world.Dispose(); }
         finally
         {
-            GameStatics.Reset();
+            StaticState.ResetAll();
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 /// <summary>The game's layers by number, beside the engine's own (<see cref="Layers.Default"/>,
 /// <see cref="Layers.IgnoreRaycast"/>, <see cref="Layers.UI"/>). Which of them meet is <see cref="GameCollisionMatrix"/>.</summary>
 public static class GameLayers
@@ -30,5 +32,5 @@ public static class GameLayers
         { Ground, "Ground" },
         { Triggers, "Triggers" },
         { Props, "Props" },
-    };
+    }.ToFrozenDictionary();
 }

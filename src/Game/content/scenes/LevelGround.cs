@@ -1,5 +1,5 @@
-/// <summary>The level's floor: a wide ground, a walkway along the path, a few crates beside it for depth, and the
-/// level's own scenery.</summary>
+/// <summary>The level's floor: a wide ground that bodies stand on, a walkway along the path, a few crates beside it
+/// for depth, and the level's own scenery.</summary>
 public static class LevelGround
 {
     private static readonly Color Grass = Color.FromBytes(110, 170, 90);
@@ -13,6 +13,7 @@ public static class LevelGround
         float length = end.Z - start.Z;
         var root = new SceneObject("Ground");
         Shapes.Part(root.transform, "Field", PrimitiveType.Cube, Grass, new Vector3(0f, -0.55f, (start.Z + end.Z) * 0.5f), new Vector3(60f, 1f, length + 120f));
+        AddGroundCollider(root.transform, new Vector3(0f, -0.5f, (start.Z + end.Z) * 0.5f), new Vector3(60f, 1f, length + 120f));
         Shapes.Part(root.transform, "Walkway", PrimitiveType.Cube, Walkway, new Vector3((start.X + end.X) * 0.5f, -0.04f, (start.Z + end.Z) * 0.5f), new Vector3(4f, 0.1f, length + 12f));
         var rng = new System.Random(layout.name.Length * 31 + (int)length);
         for (float z = start.Z; z < end.Z + 8f; z += 5f)
@@ -31,5 +32,14 @@ public static class LevelGround
             var part = Shapes.Part(root.transform, piece.shape.ToString(), piece.shape, piece.colour, piece.position, piece.size, 12f);
             part.transform.rotation = Quaternions.Euler(piece.rotationDegrees);
         }
+    }
+
+    /// <summary>What enemies stand and walk on and ragdolls fall onto: a slab whose top is the path's height 0.</summary>
+    private static void AddGroundCollider(Transform parent, Vector3 center, Vector3 size)
+    {
+        var ground = new SceneObject("Ground Collider") { layer = GameLayers.Ground };
+        ground.transform.SetParent(parent, false);
+        ground.transform.position = center;
+        ground.AddComponent<BoxCollider>().size = size;
     }
 }

@@ -11,6 +11,7 @@ public static class LevelSection
         section.name = name;
         PlaceWaypoints(section.transform, layout.waypoints);
         PlaceTemplates(section.transform, layout.templates);
+        PlaceEnemies(section.transform, layout.enemies);
         section.SetActive(true);
         return section.GetComponent<PathSection>()!;
     }
@@ -24,6 +25,11 @@ public static class LevelSection
             waypoint.transform.position = waypoints[i].position;
             waypoint.GetComponent<Waypoint>()!.WaypointMoveSpeedMultiplier = waypoints[i].speedMultiplier;
         }
+    }
+
+    private static void PlaceEnemies(Transform section, IReadOnlyList<EnemyPlacement> enemies)
+    {
+        foreach (var enemy in enemies) EnemyTemplates.Place(section, enemy);
     }
 
     private static void PlaceTemplates(Transform section, IReadOnlyList<TemplatePlacement> placements)

@@ -1,7 +1,7 @@
 /// <summary>
 /// The player character: the root that walks the path (its master, catching, facing and health components), a
 /// simple outlined figure with its animations, the shoot points that enemy bullets home on, the hand with its
-/// bullet slots, the win and defeat effects, and the follow camera whose main camera can shake.
+/// bullet slots, the win and defeat effects, the camera's target group, and the follow camera whose main camera can shake.
 /// </summary>
 public static class PlayerTemplates
 {
@@ -45,7 +45,7 @@ public static class PlayerTemplates
         root.layer = GameLayers.Player;
         var master = root.AddComponent<PlayerMaster>();
         var targeting = root.AddComponent<PlayerTargeting>();
-        root.AddComponent<RotateToFaceNearestTarget>();
+        var facing = root.AddComponent<RotateToFaceNearestTarget>();
         root.AddComponent<PlayerHealth>();
         // What enemy bullets hit: the whole figure, standing on the ground.
         var body = root.AddComponent<CapsuleCollider>();
@@ -58,7 +58,7 @@ public static class PlayerTemplates
         animator.controller = PlayerAnimations.controller;
         master._animator = animator;
         root.AddComponent<WalkCycle>()._animator = animator;
-        Child(root.transform, "Camera Target", new Vector3(0f, 0.2f, 6f));
+        facing._cameraTargetGroup = BuildCameraTarget(root.transform);
         master._shootTransformsParent = BuildShootPoints(root.transform);
         BuildHand(root.transform, targeting);
         master._winConfetti = BuildConfetti(root.transform);
@@ -82,6 +82,16 @@ public static class PlayerTemplates
             Shapes.Part(shoulder, "Sleeve", PrimitiveType.Capsule, Outfit, new Vector3(0f, -0.28f, 0f), new Vector3(0.14f, 0.3f, 0.14f), Shapes.CharacterOutline);
             Shapes.Part(shoulder, "Fist", PrimitiveType.Sphere, Skin, new Vector3(0f, -0.6f, 0f), new Vector3(0.14f, 0.14f, 0.14f));
         }
+    }
+
+    /// <summary>What the camera looks at: a point ahead of the player, which becomes the target group framing the
+    /// current section's enemies once they are assigned.</summary>
+    private static TargetGroup BuildCameraTarget(Transform parent)
+    {
+        var target = Child(parent, "Camera Target", new Vector3(0f, 0.2f, 6f)).sceneObject;
+        var group = target.AddComponent<TargetGroup>();
+        target.AddComponent<TargetGroupHome>();
+        return group;
     }
 
     private static Transform BuildShootPoints(Transform parent)

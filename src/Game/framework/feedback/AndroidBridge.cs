@@ -22,6 +22,7 @@ public static class AndroidBridge
         return new AndroidClassHandle(fullClassName, runtime.FindClass(fullClassName));
     }
 
-    /// <summary>Back to the default runtime (tests).</summary>
+    /// <summary>Back to the default runtime.</summary>
+    [StaticStateReset]
     internal static void Reset() => s_runtime = null;
 }

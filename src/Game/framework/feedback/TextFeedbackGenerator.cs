@@ -13,6 +13,8 @@ public partial class TextFeedbackGenerator : Behaviour
 
     internal static TextFeedbackGenerator? _instance;
 
+    [StaticStateReset] internal static void ResetStatics() => _instance = null;
+
     public float FadeInTime = 0.4f;
     public float FadeOutTime = 0.2f;
     public float MoveTime = 0.5f;

@@ -20,6 +20,14 @@ public sealed partial class Popups : Behaviour
     internal readonly Dictionary<Type, BasePopup> _popupsOnStageCached = new();
     internal readonly List<BasePopup> _lastShown = new();
 
+    [StaticStateReset]
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        _prefabs.Clear();
+        _popupList.Clear();
+    }
+
     /// <summary>The active queue, found in the scene on first use.</summary>
     public static Popups? instance
     {

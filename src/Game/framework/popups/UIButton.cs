@@ -59,6 +59,13 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         lastTouchTime = 0f;
     }
 
+    [StaticStateReset]
+    internal static void ResetStatics()
+    {
+        ResetTouch();
+        lastTouchButton = null;
+    }
+
     public static void resetLastTouch()
     {
         lastTouchButton = null;

@@ -8,6 +8,8 @@ public static class CorvelAds
 {
     internal static AdsManager? _adsManager;
 
+    [StaticStateReset] internal static void ResetStatics() => _adsManager = null;
+
     public static void InitialiseAds(AdsManager adsManager) => _adsManager = adsManager;
 
     public static void ShowInterstitial(Action? finishCallback) => finishCallback?.Invoke();

@@ -7,6 +7,8 @@ public static class CorvelAnalytics
 {
     internal static AnalyticsManager? _analyticsManager;
 
+    [StaticStateReset] internal static void ResetStatics() => _analyticsManager = null;
+
     /// <summary>Keeps <paramref name="analyticsManager"/>; a null one leaves the back end already kept.</summary>
     public static void InitialiseAnalytics(AnalyticsManager? analyticsManager)
     {

@@ -11,6 +11,8 @@ public static class CorvelLogger
 {
     internal static LoggerManager? _loggerManager;
 
+    [StaticStateReset] internal static void ResetStatics() => _loggerManager = null;
+
     /// <summary>Keeps <paramref name="loggerManager"/>; a null one leaves the back end already kept.</summary>
     public static void InitialiseLogger(LoggerManager? loggerManager)
     {

@@ -11,6 +11,8 @@ public sealed class CorvelMain : Behaviour
 {
     internal static CorvelMain? _instance;
 
+    [StaticStateReset] internal static void ResetStatics() => _instance = null;
+
     internal LoggerManager? _loggerManager;
     internal AnalyticsManager? _analyticsManager;
     internal AdsManager? _adsManager;

@@ -5,6 +5,8 @@ public static class ParameterTypePool
 {
     private static readonly Dictionary<Type, EventParameters.BaseParameter> _parameterPool = new();
 
+    [StaticStateReset] internal static void ResetStatics() => _parameterPool.Clear();
+
     public static EventParameters.BaseParameter CreateParameter<T>() where T : EventParameters.BaseParameter, new()
     {
         if (!_parameterPool.TryGetValue(typeof(T), out var parameter))

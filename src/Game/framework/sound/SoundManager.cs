@@ -17,6 +17,8 @@ public partial class SoundManager : Behaviour
 
     internal static SoundManager? _instance;
 
+    [StaticStateReset] internal static void ResetStatics() => _instance = null;
+
     /// <summary>Used only by <see cref="SoundEventList"/>; seeded once per process.</summary>
     internal static readonly System.Random rng = new();
 

@@ -53,6 +53,7 @@ public static partial class GameUtils
         public static float GetAvgFPS() => _fpsAvg;
 
         /// <summary>Back to the state at start-up (tests, and a host that restarts its world).</summary>
+        [StaticStateReset]
         internal static void Reset()
         {
             _fpsDeltaTimeAccumulated = 0f;

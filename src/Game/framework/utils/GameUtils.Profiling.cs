@@ -8,6 +8,15 @@ public static partial class GameUtils
     internal static TimeProvider _profileClock = TimeProvider.System;
 #pragma warning restore RS0030
 
+    [StaticStateReset]
+    internal static void ResetProfileTimer()
+    {
+        _profileTime = default;
+#pragma warning disable RS0030 // back to the wall clock the marks read by design
+        _profileClock = TimeProvider.System;
+#pragma warning restore RS0030
+    }
+
     /// <summary>Marks the start of a span being profiled (the loading sequence marks its start and end).</summary>
     public static void startProfileTimer() => _profileTime = LocalNow();
 

@@ -15,6 +15,8 @@ public class GameManager : Behaviour
 
     public static GameManager? Instance { get; internal set; }
 
+    [StaticStateReset] internal static void ResetStatics() => Instance = null;
+
     /// <summary>True while an explosive owns the time scale; slow motion then leaves it alone.</summary>
     public bool IsTimeControlledElsewhere { get; set; }
 
@@ -87,6 +89,13 @@ public class GameManager : Behaviour
         _mainCamera?.ShakeCamera(1f, 0.15f, 1f);
         if (playerIsDead) playerMaster!.PlayDefeatAnimation();
         Invoke(nameof(ShowLoseScreen), 1f);
+        CelebrateWithEnemies();
+    }
+
+    /// <summary>Every enemy still standing cheers the player's loss.</summary>
+    private static void CelebrateWithEnemies()
+    {
+        foreach (var enemy in FindObjectsOfType<EnemyMaster>()) enemy.OnPlayerLose();
     }
 
     public void ShowWinScreen()

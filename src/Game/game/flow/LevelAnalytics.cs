@@ -69,7 +69,8 @@ public static class LevelAnalytics
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    /// <summary>Back to the state at process start (tests).</summary>
+    /// <summary>Back to the state at process start.</summary>
+    [StaticStateReset]
     internal static void Reset()
     {
         s_eventsFile = null;

@@ -50,15 +50,26 @@ public static class StaticSceneLoader
         return true;
     }
 
-    /// <summary>Drops every subscriber of <see cref="OnCompleteAllTasks"/> (tests start from a fresh process state).</summary>
-    internal static void ClearSubscribers() => OnCompleteAllTasks = null;
-
+    /// <summary>Starts the sequence over (the loading scene does, each time it loads).</summary>
     public static void ResetAll()
     {
         initialised = false;
         phase = LoadingPhase.LOAD_MAIN_GAME;
         loaded = 0;
         s_shownPercent = -1;
+    }
+
+    /// <summary>Also forgets the owner, its widgets, the load and every subscriber: the state at process start.</summary>
+    [StaticStateReset]
+    internal static void ResetStatics()
+    {
+        ResetAll();
+        owner = null;
+        async = null;
+        status = null;
+        progress = null;
+        PREFIX_STATUS = "";
+        OnCompleteAllTasks = null;
     }
 
     /// <summary>One step of the sequence, once per frame, run by the loading scene's component.</summary>
@@ -106,7 +117,8 @@ public static class StaticSceneLoader
         return true;
     }
 
-    /// <summary>The loading routine: starts the background load, then shows its progress every frame.</summary>
+    /// <summary>The loading routine: starts the background load, then shows its progress every frame. A level that
+    /// cannot be loaded ends it; the level problem screen then shows why and offers the ways out.</summary>
     public static IEnumerator<object?> LoadSharedAssets()
     {
         async = SceneManager.LoadSceneAsync(StoredLevelIndex());
@@ -114,6 +126,11 @@ public static class StaticSceneLoader
         while (true)
         {
             if (async is null || async.isDone || isPhaseLoaded(MAINGAME_SCENE_LOADED)) yield break;
+            if (async.hasFailed)
+            {
+                ShowFailed();
+                yield break;
+            }
             if (async.progress >= HeldProgress) loaded |= MAINGAME_SCENE_LOADED;
             if (isPhaseLoaded(MAINGAME_SCENE_LOADED)) ShowDone();
             else ShowProgress(async.progress);
@@ -129,6 +146,13 @@ public static class StaticSceneLoader
         if (stored >= 1 && stored < SceneManager.sceneCountInBuildSettings) return stored;
         Log.Warning($"stored level {stored} is not a level of this build (1 to {SceneManager.sceneCountInBuildSettings - 1}): loading level 1");
         return 1;
+    }
+
+    private static void ShowFailed()
+    {
+        if (status is not null) status.text = PREFIX_STATUS + "The level cannot be loaded";
+        s_shownPercent = -1;
+        if (progress is not null) progress.fillAmount = 0f;
     }
 
     private static void ShowDone()

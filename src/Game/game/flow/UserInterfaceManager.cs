@@ -9,6 +9,8 @@ public class UserInterfaceManager : Behaviour
 
     public static UserInterfaceManager? Instance { get; internal set; }
 
+    [StaticStateReset] internal static void ResetStatics() => Instance = null;
+
     internal SceneObject? _winScreen;
     internal SceneObject? _loseScreen;
     internal SceneObject? _tapToPlayScreen;

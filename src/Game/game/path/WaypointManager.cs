@@ -7,6 +7,8 @@ public class WaypointManager : Behaviour
 {
     public static WaypointManager? Instance;
 
+    [StaticStateReset] internal static void ResetStatics() => Instance = null;
+
     internal readonly List<PathSection> _pathSections = new();
     internal readonly List<Waypoint> _waypoints = new();
     internal readonly List<int> _sectionEndWaypoints = new();

@@ -10,7 +10,7 @@ internal sealed class ButtonStage : IDisposable
 
     public ButtonStage()
     {
-        ResetTouchRecord();
+        StaticState.ResetAll();
         _world = new TestWorld();
         input.SetScreenSize(540, 960);
         world.GetSystem<InputSystem>().source = input;
@@ -63,15 +63,9 @@ internal sealed class ButtonStage : IDisposable
 
     public void AdvanceSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
-    public static void ResetTouchRecord()
-    {
-        SoundManager._instance = null;
-        FrameworkStatics.Reset();
-    }
-
     public void Dispose()
     {
         try { _world.Dispose(); }
-        finally { ResetTouchRecord(); }
+        finally { StaticState.ResetAll(); }
     }
 }

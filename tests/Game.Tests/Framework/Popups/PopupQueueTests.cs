@@ -205,7 +205,7 @@ public sealed class PopupQueueTests
     [Fact]
     public void Instance_NoQueueInTheScene_LogsAndStaysEmpty()
     {
-        PopupStage.ResetStatics();
+        StaticState.ResetAll();
         using var test = new TestWorld();
         test.ExpectLogged("Popups instance couldn't be found in the scene");
         var log = test.log;

@@ -12,7 +12,7 @@ internal sealed class PopupStage : IDisposable
 
     public PopupStage(bool animated = true, params PopupTemplate[] extraTemplates)
     {
-        ResetStatics();
+        StaticState.ResetAll();
         _world = new TestWorld();
         var canvas = new SceneObject("Canvas");
         var queueObject = new SceneObject("Popups", active: false);
@@ -68,19 +68,13 @@ internal sealed class PopupStage : IDisposable
         return names;
     }
 
-    public static void ResetStatics()
-    {
-        SoundManager._instance = null;
-        FrameworkStatics.Reset();
-    }
-
     /// <summary>This test means error or exception lines containing <paramref name="text"/>; at least one must come.</summary>
     public void ExpectLogged(string text) => _world.ExpectLogged(text);
 
     public void Dispose()
     {
         try { _world.Dispose(); }
-        finally { ResetStatics(); }
+        finally { StaticState.ResetAll(); }
     }
 }
 

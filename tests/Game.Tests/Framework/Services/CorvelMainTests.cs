@@ -4,8 +4,8 @@ using Corvel.Analytics;
 public sealed class CorvelMainTests : IDisposable
 {
     private readonly TestWorld _test;
-    private World _world => _test.world;
-    private CapturingLogSink _log => _test.log;
+    private World TheWorld => _test.world;
+    private CapturingLogSink Log => _test.log;
 
     public CorvelMainTests()
     {
@@ -13,13 +13,13 @@ public sealed class CorvelMainTests : IDisposable
         build.Add(new SceneDefinition("Loading", () => { }));
         build.Add(new SceneDefinition("Level", () => new SceneObject("Later bootstrap").AddComponent<CorvelMain>()));
         _test = new TestWorld(build);
-        FrameworkStatics.Reset();
+        StaticState.ResetAll();
     }
 
     public void Dispose()
     {
         try { _test.Dispose(); }
-        finally { FrameworkStatics.Reset(); }
+        finally { StaticState.ResetAll(); }
     }
 
     // The logger facade's calls are compiled into debug builds only: a release build of these tests makes none.
@@ -51,8 +51,8 @@ public sealed class CorvelMainTests : IDisposable
         var analytics = first._analyticsManager;
 
         SceneManager.LoadScene("Level");
-        _world.RunFrame(1f / 60f);
-        _world.RunFrame(1f / 60f);
+        TheWorld.RunFrame(1f / 60f);
+        TheWorld.RunFrame(1f / 60f);
 
         Assert.True(first.Exists());
         Assert.Same(first, CorvelMain._instance);
@@ -69,8 +69,8 @@ public sealed class CorvelMainTests : IDisposable
         main._adsManager = new RecordingAds(heard);
         main._analyticsManager = new RecordingAnalytics(heard);
 
-        _world.App.SetPaused(true);
-        _world.App.SetPaused(false);
+        TheWorld.App.SetPaused(true);
+        TheWorld.App.SetPaused(false);
 
         Assert.Equal(["ads True", "analytics True", "ads False", "analytics False"], heard);
     }
@@ -82,9 +82,9 @@ public sealed class CorvelMainTests : IDisposable
         var heard = new List<string>();
         main._adsManager = new RecordingAds(heard);
         EngineObject.Destroy(main.sceneObject);
-        _world.RunFrame(1f / 60f);
+        TheWorld.RunFrame(1f / 60f);
 
-        _world.App.SetPaused(true);
+        TheWorld.App.SetPaused(true);
 
         Assert.Empty(heard);
         Assert.Null(CorvelMain._instance);
@@ -95,19 +95,19 @@ public sealed class CorvelMainTests : IDisposable
     {
         SpawnBootstrap();
         _test.ExpectErrors(); // its line is asserted below: a release build, which compiles the facade's calls out, has none
-        _log.Clear();
+        Log.Clear();
 
         CorvelLogger.Assert(true, "all good");
         CorvelLogger.Assert(false, "score went negative");
 
         LogEntry[] expected = s_facadeCallsCompiled ? [new LogEntry(LogLevel.Error, "score went negative")] : [];
-        Assert.Equal(expected, _log.entries);
+        Assert.Equal(expected, Log.entries);
     }
 
     [Fact]
     public void Facades_BeforeTheBootstrap_CallsIgnored()
     {
-        _log.Clear();
+        Log.Clear();
         int finished = 0;
 
         CorvelLogger.Error("too early");
@@ -115,7 +115,7 @@ public sealed class CorvelMainTests : IDisposable
         CorvelAnalytics.SendEvent(new HighScoreEvent(1, 2));
         CorvelAds.ShowInterstitial(() => finished++);
 
-        Assert.Empty(_log.entries);
+        Assert.Empty(Log.entries);
         Assert.Null(CorvelLogger._loggerManager);
         Assert.Equal(1, finished);
     }
@@ -125,14 +125,14 @@ public sealed class CorvelMainTests : IDisposable
     {
         SpawnBootstrap();
         _test.ExpectErrors(); // its lines are asserted below: a release build, which compiles the facade's calls out, has none
-        _log.Clear();
+        Log.Clear();
 
         CorvelLogger.Info("i");
         CorvelLogger.Warning("w");
         CorvelLogger.Error("e");
 
         LogEntry[] expected = s_facadeCallsCompiled ? [new LogEntry(LogLevel.Info, "i"), new LogEntry(LogLevel.Warning, "w"), new LogEntry(LogLevel.Error, "e")] : [];
-        Assert.Equal(expected, _log.entries);
+        Assert.Equal(expected, Log.entries);
     }
 
     [Fact]

@@ -13,6 +13,6 @@ public sealed class LoadingSceneBootstrapTests
         Assert.NotNull(main);
         Assert.Same(main, Corvel.CorvelMain._instance);
         Assert.Equal("KeptAcrossLoads", main.sceneObject.scene.name);
-        Corvel.CorvelMain._instance = null;
+        StaticState.ResetAll();
     }
 }

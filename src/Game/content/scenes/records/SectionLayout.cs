@@ -7,4 +7,7 @@ public sealed record SectionLayout(IReadOnlyList<WaypointPlacement> waypoints)
 {
     /// <summary>Objects cloned from templates, for levels made in code (tests, tools); no level-file field reads into it.</summary>
     public IReadOnlyList<TemplatePlacement> templates { get; init; } = [];
+
+    /// <summary>The enemies that wake with the section (a spawner's held-back enemies are listed with it).</summary>
+    public IReadOnlyList<EnemyPlacement> enemies { get; init; } = [];
 }

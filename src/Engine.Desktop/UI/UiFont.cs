@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 internal sealed class UiFont : IDisposable
 {
     private const int BaseSize = 72;
-    private const string ResourceName = "Engine.Desktop.Ui.Fonts.DejaVuSans-Bold.ttf";
+    private const string ResourceName = "Engine.Desktop.UI.Fonts.DejaVuSans-Bold.ttf";
 
     // Punctuation, arrows and symbols beyond Latin-1 that praise texts, buttons and counters use.
     private static readonly int[] Extras =

@@ -1,10 +1,11 @@
 namespace Engine.Desktop;
 
-// The demo's on-screen interface: a title, a rich-text label with colours, an italic slant and inline icons,
-// a horizontal bar and a radial timer that fill over and over, and a button that counts its clicks.
 public static partial class DemoScene
 {
-    static partial void BuildInterface()
+    /// <summary>The demo's on-screen interface: a title, a rich-text label with colours, an italic slant and inline
+    /// icons, a horizontal bar and a radial timer that fill over and over, and a button that counts its clicks; it
+    /// shows what the UI renderer supports.</summary>
+    private static void BuildInterface()
     {
         UI.defaultIconAtlas = DemoIcons.Create();
         var canvasObject = new SceneObject("Interface");

@@ -1,0 +1,19 @@
+/// <summary>
+/// The range of every number a level file holds, one place for all kinds so the levels README can list them. The
+/// bounds are what a level can be played with: the walk covers a few hundred metres at 6 m/s, the fog closes in at
+/// 70 m, and a leg should take between a blink and a minute.
+/// </summary>
+internal static class LevelRanges
+{
+    /// <summary>Each coordinate of a position, in metres from the level's origin.</summary>
+    public static readonly NumberRange Coordinate = new("coordinate", -1000f, 1000f);
+
+    /// <summary>A leg's speed multiplier: a tenth of the walk to ten times it.</summary>
+    public static readonly NumberRange SpeedMultiplier = new("speed", 0.1f, 10f);
+
+    /// <summary>Each side of a scenery piece, in metres: from a pebble to a backdrop the fog hides.</summary>
+    public static readonly NumberRange Side = new("side", 0.01f, 1000f);
+
+    /// <summary>Each angle of a rotation, in degrees: one turn either way.</summary>
+    public static readonly NumberRange Angle = new("angle", -360f, 360f);
+}

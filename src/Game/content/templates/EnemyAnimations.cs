@@ -1,0 +1,187 @@
+/// <summary>
+/// The enemies' animation controllers, one per way of holding a weapon, shared by every enemy of that kind: an idle,
+/// a walk on "isMoving", a shot on "shootAtTarget" whose release frame calls SpawnProjectile, a flinch on "hurt" and a
+/// cheering "Victory". The shielded controller's flinch breaks the shield and then swaps in the pistol controller.
+/// </summary>
+public static class EnemyAnimations
+{
+    /// <summary>Normalised time of the shot at which the projectile leaves the muzzle.</summary>
+    public const float ReleaseTime = 0.5f;
+
+    /// <summary>Normalised times of the shielded flinch at which the shield breaks and the shieldless set takes over.</summary>
+    public const float ShieldBreakTime = 0.35f;
+    public const float ShieldlessSwitchTime = 0.95f;
+
+    public const string IdleState = "Idle";
+    public const string WalkState = "Walk";
+    public const string ShootState = "Shoot";
+    public const string HurtState = "Hurt";
+    public const string VictoryState = "Victory";
+
+    private static readonly Lazy<AnimatorController> s_pistol = new(() => Build("Pistol Enemy", Grip.Pistol, shieldEvents: false));
+    private static readonly Lazy<AnimatorController> s_rifle = new(() => Build("Rifle Enemy", Grip.Rifle, shieldEvents: false));
+    private static readonly Lazy<AnimatorController> s_shielded = new(() => Build("Shielded Enemy", Grip.Shield, shieldEvents: true));
+
+    public static AnimatorController pistol => s_pistol.Value;
+    public static AnimatorController rifle => s_rifle.Value;
+    public static AnimatorController shielded => s_shielded.Value;
+
+    private enum Grip { Pistol, Rifle, Shield }
+
+    private static readonly string PelvisPath = EnemyFigure.PathOf(EnemyFigure.Pelvis);
+    private static readonly string ChestPath = EnemyFigure.PathOf(EnemyFigure.Chest);
+    private static readonly string HeadPath = EnemyFigure.PathOf(EnemyFigure.Head);
+    private static readonly string UpperArmLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperArmLeft);
+    private static readonly string LowerArmLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerArmLeft);
+    private static readonly string UpperArmRightPath = EnemyFigure.PathOf(EnemyFigure.UpperArmRight);
+    private static readonly string LowerArmRightPath = EnemyFigure.PathOf(EnemyFigure.LowerArmRight);
+    private static readonly string UpperLegLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperLegLeft);
+    private static readonly string LowerLegLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerLegLeft);
+    private static readonly string UpperLegRightPath = EnemyFigure.PathOf(EnemyFigure.UpperLegRight);
+    private static readonly string LowerLegRightPath = EnemyFigure.PathOf(EnemyFigure.LowerLegRight);
+    private static readonly Vector3 PelvisRest = EnemyFigure.PivotOf(EnemyFigure.Pelvis);
+
+    private static AnimatorController Build(string name, Grip grip, bool shieldEvents)
+    {
+        var controller = new AnimatorController(name)
+            .AddBool(EnemyMove.IsMovingParameter)
+            .AddTrigger(EnemyShoot.ShootTrigger)
+            .AddTrigger(EnemyHealth.HurtTrigger)
+            .AddTrigger(EnemyMaster.VictoryTrigger);
+        var idle = controller.AddState(IdleState, 1.8f, (rig, t) => Idle(rig, t, grip), loop: true);
+        var walk = controller.AddState(WalkState, 0.75f, (rig, t) => Walk(rig, t, grip), loop: true);
+        var shoot = controller.AddState(ShootState, 0.5f, (rig, t) => Shoot(rig, t, grip));
+        shoot.AddEvent(ReleaseTime, nameof(EnemyShoot.SpawnProjectile));
+        var hurt = controller.AddState(HurtState, 0.45f, (rig, t) => Hurt(rig, t, grip));
+        if (shieldEvents)
+        {
+            hurt.AddEvent(ShieldBreakTime, "BreakShield");
+            hurt.AddEvent(ShieldlessSwitchTime, "SwitchToShieldlessAnim");
+        }
+        var victory = controller.AddState(VictoryState, 0.6f, Victory, loop: true);
+
+        controller.AddAnyStateTransition(victory).WhenTriggered(EnemyMaster.VictoryTrigger).CrossFade(0.15f);
+        controller.AddAnyStateTransition(hurt).WhenTriggered(EnemyHealth.HurtTrigger).CrossFade(0.05f);
+        // Only the standing and walking states start a shot, so a flinch plays out (and the shield breaks) first.
+        idle.AddTransition(shoot).WhenTriggered(EnemyShoot.ShootTrigger).CrossFade(0.05f);
+        walk.AddTransition(shoot).WhenTriggered(EnemyShoot.ShootTrigger).CrossFade(0.05f);
+        idle.AddTransition(walk).WhenTrue(EnemyMove.IsMovingParameter).CrossFade(0.15f);
+        walk.AddTransition(idle).WhenFalse(EnemyMove.IsMovingParameter).CrossFade(0.2f);
+        shoot.AddTransition(walk).AtExitTime(1f).WhenTrue(EnemyMove.IsMovingParameter).CrossFade(0.1f);
+        shoot.AddTransition(idle).AtExitTime(1f).CrossFade(0.1f);
+        hurt.AddTransition(idle).AtExitTime(1f).CrossFade(0.1f);
+        controller.Validate();
+        return controller;
+    }
+
+    private static void Idle(AnimationRig rig, float t, Grip grip)
+    {
+        float breath = MathF.Sin(t * MathF.Tau);
+        Body(rig, 0.01f * breath, 1.5f * breath, 0f);
+        Hold(rig, grip, aim: 0f, kick: 0f);
+        Legs(rig, 0f, 0f);
+    }
+
+    private static void Walk(AnimationRig rig, float t, Grip grip)
+    {
+        float swing = MathF.Sin(t * MathF.Tau);
+        Body(rig, 0.04f * MathF.Abs(MathF.Cos(t * MathF.Tau)), 4f, 0f);
+        if (grip == Grip.Pistol)
+        {
+            Set(rig, UpperArmLeftPath, Quaternions.Euler(30f * swing, 0f, 78f));
+            Set(rig, LowerArmLeftPath, Quaternion.Identity);
+            Set(rig, UpperArmRightPath, Quaternions.Euler(-30f * swing, 0f, -78f));
+            Set(rig, LowerArmRightPath, Quaternion.Identity);
+        }
+        else Hold(rig, grip, aim: 0f, kick: 0f);
+        Legs(rig, 28f * swing, 30f * MathF.Max(0f, -swing) + 5f);
+    }
+
+    /// <summary>Raises the weapon over the first 40 %, kicks at the release, lowers it over the last quarter.</summary>
+    private static void Shoot(AnimationRig rig, float t, Grip grip)
+    {
+        float raise = SmoothStep(0f, 0.4f, t) * (1f - SmoothStep(0.75f, 1f, t));
+        float kick = t < ReleaseTime ? 0f : MathF.Exp(-(t - ReleaseTime) * 14f);
+        Body(rig, 0f, -3f * kick, 0f);
+        Hold(rig, grip, raise, kick);
+        Legs(rig, 0f, 0f);
+    }
+
+    private static void Hurt(AnimationRig rig, float t, Grip grip)
+    {
+        float jolt = MathF.Sin(MathF.Min(t / 0.6f, 1f) * MathF.PI);
+        Body(rig, -0.04f * jolt, -18f * jolt, -15f * jolt);
+        Hold(rig, grip, aim: 0f, kick: jolt);
+        Legs(rig, -8f * jolt, 12f * jolt);
+    }
+
+    private static void Victory(AnimationRig rig, float t)
+    {
+        float hop = MathF.Abs(MathF.Sin(t * MathF.PI));
+        Body(rig, 0.25f * hop, -6f * hop, -10f);
+        Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 0f, -70f - 15f * hop));
+        Set(rig, LowerArmLeftPath, Quaternions.Euler(0f, 0f, -20f));
+        Set(rig, UpperArmRightPath, Quaternions.Euler(0f, 0f, 70f + 15f * hop));
+        Set(rig, LowerArmRightPath, Quaternions.Euler(0f, 0f, 20f));
+        Legs(rig, 0f, 10f * hop);
+    }
+
+    /// <summary>Places the arms for the way the weapon is held: <paramref name="aim"/> 0 at rest to 1 aimed at the
+    /// target straight ahead, <paramref name="kick"/> lifting the muzzle with the recoil.</summary>
+    private static void Hold(AnimationRig rig, Grip grip, float aim, float kick)
+    {
+        float lift = 12f * kick;
+        switch (grip)
+        {
+            case Grip.Pistol:
+                // at rest the pistol hangs at the side; aimed, the right arm points it forward
+                Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 0f, 78f));
+                Set(rig, LowerArmLeftPath, Quaternion.Identity);
+                Set(rig, UpperArmRightPath, Quaternion.Slerp(Quaternions.Euler(0f, 0f, -78f), Quaternions.Euler(0f, -90f, lift), aim));
+                Set(rig, LowerArmRightPath, Quaternion.Identity);
+                break;
+            case Grip.Rifle:
+                // the rifle is carried across the body and shouldered to shoot, the left hand under the barrel
+                Set(rig, UpperArmRightPath, Quaternion.Slerp(Quaternions.Euler(0f, -60f, -55f), Quaternions.Euler(0f, -85f, lift), aim));
+                Set(rig, LowerArmRightPath, Quaternion.Slerp(Quaternions.Euler(0f, -50f, 0f), Quaternions.Euler(0f, -10f, 0f), aim));
+                Set(rig, UpperArmLeftPath, Quaternion.Slerp(Quaternions.Euler(0f, 40f, 55f), Quaternions.Euler(0f, 65f, -lift), aim));
+                Set(rig, LowerArmLeftPath, Quaternion.Slerp(Quaternions.Euler(0f, 70f, 0f), Quaternions.Euler(0f, 45f, 0f), aim));
+                break;
+            default:
+                // the left arm holds the shield up in front; the right arm aims the pistol past it
+                Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 80f, -5f - lift));
+                Set(rig, LowerArmLeftPath, Quaternions.Euler(0f, 60f, 0f));
+                Set(rig, UpperArmRightPath, Quaternion.Slerp(Quaternions.Euler(0f, 0f, -78f), Quaternions.Euler(0f, -90f, lift), aim));
+                Set(rig, LowerArmRightPath, Quaternion.Identity);
+                break;
+        }
+    }
+
+    /// <summary>Lifts the whole figure by <paramref name="bob"/>, bends the chest forward by <paramref name="leanDegrees"/>
+    /// (back when negative) and tips the head by <paramref name="headDegrees"/>.</summary>
+    private static void Body(AnimationRig rig, float bob, float leanDegrees, float headDegrees)
+    {
+        var pelvis = rig.Bone(PelvisPath);
+        pelvis.localPosition = PelvisRest + new Vector3(0f, bob, 0f);
+        pelvis.localRotation = Quaternion.Identity;
+        Set(rig, ChestPath, Quaternions.Euler(leanDegrees, 0f, 0f));
+        Set(rig, HeadPath, Quaternions.Euler(headDegrees, 0f, 0f));
+    }
+
+    /// <summary>Swings the thighs in opposite directions and bends both knees (the shins swing back).</summary>
+    private static void Legs(AnimationRig rig, float swingDegrees, float kneeDegrees)
+    {
+        Set(rig, UpperLegLeftPath, Quaternions.Euler(swingDegrees, 0f, 0f));
+        Set(rig, LowerLegLeftPath, Quaternions.Euler(kneeDegrees, 0f, 0f));
+        Set(rig, UpperLegRightPath, Quaternions.Euler(-swingDegrees, 0f, 0f));
+        Set(rig, LowerLegRightPath, Quaternions.Euler(kneeDegrees, 0f, 0f));
+    }
+
+    private static void Set(AnimationRig rig, string path, Quaternion rotation) => rig.Bone(path).localRotation = rotation;
+
+    private static float SmoothStep(float from, float to, float t)
+    {
+        float x = Math.Clamp((t - from) / (to - from), 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+}

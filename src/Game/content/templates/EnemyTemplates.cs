@@ -1,0 +1,202 @@
+using System.Collections.Frozen;
+
+/// <summary>
+/// The enemy kinds a level places in its sections, by name: each an object template with the four enemy
+/// components, an upright rigid body, a collider tagged "Enemy" on the "Enemies" layer, an animated figure with its
+/// weapon, and the ragdoll it leaves. <see cref="Place"/> puts one (a spawner with the enemies it holds back) under
+/// a section before the section wakes.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string Pistol = "pistol";
+    public const string Rifle = "rifle";
+    public const string Shielded = "shielded";
+    public const string Spawner = "spawner";
+    public const string StaticShooter = "static";
+
+    /// <summary>Grip of an enemy's feet on the ground: a walking enemy's driven steps ignore it, so it walks at its
+    /// full speed; one that stops walking comes to rest within a few centimetres instead of coasting on.</summary>
+    public const float FootFriction = 5f;
+
+    private enum Weapon { Pistol, Rifle }
+
+    private sealed record Kind(string name, string title, EnemyLook look, Weapon weapon)
+    {
+        public bool shield { get; init; }
+        public bool spawner { get; init; }
+        public bool isStatic { get; init; }
+        public float scale { get; init; } = 1f;
+        public float maxHealth { get; init; } = 100f;
+        public float moveSpeed { get; init; } = 4f;
+        public float stopDistance { get; init; } = 5f;
+    }
+
+    private static readonly Color Skin = Color.FromBytes(225, 180, 145);
+
+    private static readonly Kind[] s_kinds =
+    [
+        new(Pistol, "Pistol Enemy", new EnemyLook(Color.FromBytes(200, 50, 45), Color.FromBytes(45, 40, 45), Skin), Weapon.Pistol),
+        new(Rifle, "Rifle Enemy", new EnemyLook(Color.FromBytes(70, 110, 60), Color.FromBytes(60, 55, 40), Skin), Weapon.Rifle)
+        {
+            moveSpeed = 3f,
+            stopDistance = 7f,
+        },
+        // 200 health: the first bullet breaks the shield, the second kills
+        new(Shielded, "Shielded Enemy", new EnemyLook(Color.FromBytes(50, 80, 160), Color.FromBytes(35, 40, 60), Skin), Weapon.Pistol)
+        {
+            shield = true,
+            maxHealth = 200f,
+            moveSpeed = 3f,
+        },
+        new(Spawner, "Spawner Enemy", new EnemyLook(Color.FromBytes(130, 60, 170), Color.FromBytes(50, 30, 60), Skin), Weapon.Pistol)
+        {
+            spawner = true,
+            scale = 1.25f,
+            moveSpeed = 2.5f,
+        },
+        new(StaticShooter, "Static Shooter", new EnemyLook(Color.FromBytes(175, 150, 95), Color.FromBytes(80, 70, 50), Skin), Weapon.Pistol)
+        {
+            isStatic = true,
+        },
+    ];
+
+    private static readonly FrozenDictionary<string, (ObjectTemplate enemy, ObjectTemplate ragdoll)> s_templates = BuildTemplates();
+
+    /// <summary>The names of the kinds, in a stable order.</summary>
+    public static IEnumerable<string> kindNames => s_kinds.Select(k => k.name);
+
+    /// <summary>The template of a kind. Throws for a name that is not a kind, naming the kinds there are.</summary>
+    public static ObjectTemplate ForKind(string kind) => Lookup(kind).enemy;
+
+    /// <summary>The ragdoll a kind leaves.</summary>
+    public static ObjectTemplate RagdollOf(string kind) => Lookup(kind).ragdoll;
+
+    /// <summary>
+    /// Builds the enemy of <paramref name="placement"/> under <paramref name="section"/>, a section object that is not
+    /// awake yet (the section counts the enemies it finds when it wakes). A spawner's held-back enemies stand beside it
+    /// in the same section and are hidden a second after the level starts.
+    /// </summary>
+    public static EnemyMaster Place(Transform section, EnemyPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        ArgumentNullException.ThrowIfNull(placement);
+        var kind = KindNamed(placement.kind);
+        if (placement.released.Count > 0 && !kind.spawner)
+            throw new ArgumentException($"a '{placement.kind}' enemy releases no enemies; only a '{Spawner}' does", nameof(placement));
+        if (kind.spawner && placement.released.Count == 0)
+            throw new ArgumentException($"a '{Spawner}' needs at least one enemy to release", nameof(placement));
+
+        var obj = EngineObject.Instantiate(ForKind(placement.kind), placement.position, Quaternions.Euler(0f, placement.facingDegrees, 0f), section);
+        var master = obj.GetComponent<EnemyMaster>()!;
+        master._canShootWhenSectionActive = placement.shootsWhenWoken;
+        master._canPlayerPassWithoutDestroyingEnemy = placement.canBePassed;
+        if (placement.initialShootDelay is { } delay)
+        {
+            var shooting = obj.GetComponent<EnemyShoot>()!;
+            shooting.overrideInitialShootDelay = true;
+            shooting.initialShootDelay = delay;
+        }
+        if (kind.spawner)
+        {
+            var held = new EnemyMaster?[placement.released.Count];
+            for (int i = 0; i < held.Length; i++) held[i] = Place(section, placement.released[i]);
+            obj.GetComponent<EnemySpawnerHealth>()!._enemiesToEnable = held;
+        }
+        return master;
+    }
+
+    private static (ObjectTemplate enemy, ObjectTemplate ragdoll) Lookup(string kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (s_templates.TryGetValue(kind, out var templates)) return templates;
+        throw new ArgumentException($"unknown enemy kind '{kind}': the kinds are {string.Join(", ", kindNames)}", nameof(kind));
+    }
+
+    private static Kind KindNamed(string kind)
+    {
+        Lookup(kind);
+        return Array.Find(s_kinds, k => k.name == kind)!;
+    }
+
+    private static FrozenDictionary<string, (ObjectTemplate, ObjectTemplate)> BuildTemplates()
+    {
+        var templates = new Dictionary<string, (ObjectTemplate, ObjectTemplate)>(StringComparer.Ordinal);
+        foreach (var kind in s_kinds)
+        {
+            var ragdoll = new ObjectTemplate($"{kind.title} Ragdoll", root => BuildRagdoll(root, kind));
+            templates.Add(kind.name, (new ObjectTemplate(kind.title, root => BuildEnemy(root, kind, ragdoll)), ragdoll));
+        }
+        return templates.ToFrozenDictionary(StringComparer.Ordinal);
+    }
+
+    private static void BuildEnemy(SceneObject root, Kind kind, ObjectTemplate ragdoll)
+    {
+        root.tag = GameTags.Enemy;
+        root.layer = GameLayers.Enemies;
+        root.transform.localScale = new Vector3(kind.scale);
+        root.AddComponent<EnemyMaster>();
+        var move = root.AddComponent<EnemyMove>();
+        move._moveSpeed = kind.moveSpeed;
+        move._stopDistance = kind.stopDistance;
+        move._isMovementDisabled = kind.isStatic;
+        EnemyShoot shooting = kind.weapon == Weapon.Rifle ? root.AddComponent<EnemyRifleShoot>() : root.AddComponent<EnemyShoot>();
+        var health = AddHealth(root, kind);
+        health.maxHealth = kind.maxHealth;
+        health._characterRagdollPrefab = ragdoll;
+        AddBody(root);
+
+        var model = new SceneObject("Model");
+        model.transform.SetParent(root.transform, false);
+        EnemyFigure.BuildAnimated(model.transform, kind.look);
+        var hand = model.transform.Find(EnemyFigure.PathOf(EnemyFigure.LowerArmRight))!;
+        var muzzle = kind.weapon == Weapon.Rifle ? EnemyWeapons.AddRifle(hand) : EnemyWeapons.AddPistol(hand);
+        shooting._projectilePrefab = ProjectileTemplates.Bullet;
+        shooting._projectileSpawnPosition = muzzle;
+        shooting._projectileSpawnParticles = EnemyEffects.AddMuzzleFlash(muzzle);
+        var animator = model.AddComponent<Animator>();
+        animator.controller = kind.weapon == Weapon.Rifle ? EnemyAnimations.rifle : EnemyAnimations.pistol;
+
+        if (kind.shield && health is EnemyShieldHealth shielded)
+        {
+            var chest = model.transform.Find(EnemyFigure.PathOf(EnemyFigure.Chest))!;
+            shielded._shield = EnemyWeapons.AddShield(chest);
+            shielded._shieldlessAnimController = EnemyAnimations.pistol;
+            shielded._shieldBreakParticleEffects = EnemyEffects.ShieldBreak;
+            shielded._hurtImpactParticlesPrefab = EnemyEffects.ShieldSparks;
+            animator.controller = EnemyAnimations.shielded;
+        }
+    }
+
+    private static EnemyHealth AddHealth(SceneObject root, Kind kind)
+    {
+        if (kind.shield) return root.AddComponent<EnemyShieldHealth>();
+        if (kind.spawner) return root.AddComponent<EnemySpawnerHealth>();
+        return root.AddComponent<EnemyHealth>();
+    }
+
+    /// <summary>An upright capsule body that walks by its velocity and does not shove the player's camera around.</summary>
+    private static void AddBody(SceneObject root)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = 70f;
+        body.freezeRotation = true;
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.friction = FootFriction;
+        collider.center = new Vector3(0f, 0.9f, 0f);
+        collider.radius = 0.35f;
+        collider.height = 1.8f;
+        root.AddComponent<BlobShadow>().radius = 0.45f;
+    }
+
+    private static void BuildRagdoll(SceneObject root, Kind kind)
+    {
+        root.transform.localScale = new Vector3(kind.scale);
+        var bodies = RagdollBuilder.BuildHumanoid(root, GameLayers.Ragdoll);
+        EnemyFigure.DressRagdoll(bodies, kind.look);
+        var ragdoll = root.AddComponent<CharacterRagdoll>();
+        ragdoll._findRigidbodies = true;
+        ragdoll.OnValidate();
+        ragdoll.model = Array.Find(bodies, b => b.name == EnemyFigure.Chest)!.transform;
+        ragdoll._hurtImpactParticlesPrefab = EnemyEffects.HurtImpact;
+    }
+}

@@ -1,0 +1,59 @@
+/// <summary>The enemy kinds as levels place them: what every enemy carries, its ragdoll matching its figure, and
+/// placements that cannot work refused with the reason.</summary>
+public class EnemyTemplatesTests
+{
+    public static TheoryData<string> Kinds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var kind in EnemyTemplates.kindNames) data.Add(kind);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Kind_Built_HasTheFourComponentsAnUprightBodyATaggedColliderAndAnAnimatedFigure(string kind)
+    {
+        using var world = new TestWorld();
+        var enemy = EngineObject.Instantiate(EnemyTemplates.ForKind(kind), Vector3.Zero, Quaternion.Identity);
+
+        var master = enemy.GetComponent<EnemyMaster>()!;
+        Assert.NotNull(master.Move);
+        Assert.NotNull(master.Shooting);
+        Assert.NotNull(master.Health);
+        Assert.True(enemy.GetComponent<Rigidbody>()!.freezeRotation);
+        var collider = enemy.GetComponent<Collider>()!;
+        Assert.True(collider.CompareTag(GameTags.Enemy));
+        Assert.Equal(GameLayers.Enemies, collider.sceneObject.layer);
+        var controller = master.Anim!.controller!;
+        foreach (var parameter in new[] { EnemyMove.IsMovingParameter, EnemyShoot.ShootTrigger, EnemyHealth.HurtTrigger, EnemyMaster.VictoryTrigger })
+            Assert.NotNull(controller.FindParameter(parameter));
+        Assert.Contains(controller.baseLayer.FindState(EnemyAnimations.ShootState)!.clip.events, e => e.methodName == nameof(EnemyShoot.SpawnProjectile));
+        Assert.Same(master.Shooting!._projectileSpawnPosition, master.Shooting._projectileSpawnParticles!.transform);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Ragdoll_OfEachKind_HasItsLimbsWhereTheFiguresBonesOfTheSameNameStandAtRest(string kind)
+    {
+        using var world = new TestWorld();
+        var ragdoll = EngineObject.Instantiate(EnemyTemplates.RagdollOf(kind), Vector3.Zero, Quaternion.Identity).GetComponent<CharacterRagdoll>()!;
+
+        Assert.Equal(11, ragdoll._bodies.Length);
+        Assert.False(ragdoll._findRigidbodies);
+        foreach (var body in ragdoll._bodies)
+            Assert.Equal(EnemyFigure.PivotOf(body.name), body.transform.localPosition);
+    }
+
+    [Fact]
+    public void Place_AnUnknownKindOrASpawnerWithoutEnemies_IsRefusedWithTheReason()
+    {
+        using var world = new TestWorld();
+        var section = new SceneObject("Section", active: false).transform;
+
+        var unknown = Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement("sniper", Vector3.Zero)));
+        Assert.Contains("unknown enemy kind 'sniper': the kinds are pistol, rifle, shielded, spawner, static", unknown.Message);
+        var empty = Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Spawner, Vector3.Zero)));
+        Assert.Contains("needs at least one enemy to release", empty.Message);
+        Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Pistol, Vector3.Zero) { released = [new(EnemyTemplates.Pistol, Vector3.One)] }));
+    }
+}
