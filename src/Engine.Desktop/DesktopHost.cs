@@ -67,7 +67,8 @@ public sealed class DesktopHost
     /// <summary>One pass: a frame, or while paused one pass of the paused window. False when the run should end.</summary>
     public bool Step() => _host.Step();
 
-    /// <summary>Draws the current state once more and saves it, UI included, as a PNG; false (with a logged error) on failure.</summary>
+    /// <summary>Draws the current state once more and saves it, UI included, in the format the file's ending names
+    /// (PNG, JPEG, BMP or QOI); false (with a logged error) on failure or for any other ending.</summary>
     public bool SaveScreenshot(string path) => renderer.RenderAndCapture(world, path);
 
     public void Shutdown()

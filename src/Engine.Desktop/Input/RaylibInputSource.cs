@@ -28,8 +28,8 @@ public sealed class RaylibInputSource : IInputSource
         frame.screenWidth = renderWidth;
         frame.screenHeight = renderHeight;
 
-        if (_keepingPointer) KeepPointer(frame, toPixels);
         // Touch screens report touches and a mouse made up from them; count each contact once.
+        if (_keepingPointer) KeepPointer(frame, toPixels);
         else if (GetTouchPointCount() > 0)
         {
             ReleaseMouse(frame);
