@@ -1,8 +1,11 @@
 using System.Text.Json;
+using Catchback.Bench;
+using Engine.Desktop;
 
 // Prints one JSON object of figures per benchmark asked for (all when none is named):
 //   dotnet run -c Release --project bench/Catchback.Bench -- [name...]
-var benches = Catchback.Bench.BenchRegistry.All;
+// Exit 2 for an unknown name, or (as the game) when a display is named but no window opens on it.
+var benches = BenchRegistry.All;
 var wanted = args.Length == 0 ? benches.Keys.ToArray() : args;
 foreach (var name in wanted)
 {
@@ -12,7 +15,14 @@ foreach (var name in wanted)
         return 2;
     }
     StaticState.ResetAll(); // each benchmark starts from the game's state at process start
-    var figures = run();
+    IDictionary<string, object> figures;
+    try { figures = run(); }
+    catch (NoWindowException ex)
+    {
+        Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+        Console.Error.WriteLine($"{name}: {ex.Message}");
+        return 2;
+    }
     Console.Out.WriteLine(JsonSerializer.Serialize(new SortedDictionary<string, object>(figures) { ["bench"] = name }));
 }
 return 0;

@@ -7,7 +7,8 @@ namespace Catchback.Bench;
 /// <summary>
 /// Whole desktop frames (simulation, drawing, the GPU finishing and presenting) of the engine demo scene in a
 /// 540x960 window, uncapped: median and 95th percentile in milliseconds, and managed bytes per frame. Needs a
-/// display (run under xvfb-run on a machine without one); without one it reports that it was skipped.
+/// display (run under xvfb-run on a machine without one): where none is named it reports that it was skipped, and
+/// where one is named but no window opens on it the run ends as the game does, with the no-display message and exit 2.
 /// The "stress" figures repeat the measurement after adding a busy level's worth of shapes (a fifth of them behind
 /// the camera, as along a real path; one in eight outlined, as under crosshairs) and a large particle effect.
 /// The "level" figures are the game itself: of the shipped levels, the one with the most drawn meshes, in play.
@@ -22,10 +23,9 @@ internal static class RenderBench
 
     public static IDictionary<string, object> Run()
     {
-        if (!DesktopDisplay.isAvailable) return new Dictionary<string, object> { ["skipped"] = "no display" };
+        if (!DesktopDisplay.isNamed) return new Dictionary<string, object> { ["skipped"] = "no display" };
         using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = DemoScene.CreateBuild() });
-        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true });
-        if (host is null) return new Dictionary<string, object> { ["skipped"] = "the window did not open on this display" };
+        var host = Open(world);
         var figures = new Dictionary<string, object>
         {
             ["scene"] = DemoScene.SceneName,
@@ -64,7 +64,7 @@ internal static class RenderBench
         for (int level = 1; level <= levels; level++)
         {
             using var probe = OpenLevel(level, out var probeHost);
-            if (probeHost is null) continue;
+            if (probeHost is null) continue; // the level never came up
             int meshes = probe.GetSystem<RenderSystem>().meshRenderers.Count;
             probeHost.Shutdown();
             if (meshes > most) (busiest, most) = (level, meshes);
@@ -95,8 +95,7 @@ internal static class RenderBench
         StaticState.ResetAll();
         var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
         world.Settings.SetInt(LevelManager.CurrentLevelKey, level);
-        host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true });
-        if (host is null) return world;
+        host = Open(world);
         world.Scenes.LoadNow(0);
         for (int i = 0; i < 300 && world.Scenes.activeScene.buildIndex != level; i++) host.Run(host.framesRun + 1);
         if (world.Scenes.activeScene.buildIndex == level) return world;
@@ -104,6 +103,11 @@ internal static class RenderBench
         host = null;
         return world;
     }
+
+    /// <summary>The measuring window: uncapped, and never paused by a focus change while it measures.</summary>
+    private static DesktopHost Open(World world) =>
+        DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true, pauseOnFocusLoss = false })
+        ?? throw new NoWindowException(DesktopDisplay.FindProblem());
 
     private static (double median, double p95, double bytesPerFrame) Measure(DesktopHost host)
     {

@@ -9,10 +9,10 @@ internal static class GameRunner
 {
     public static int Run(RunOptions options)
     {
-        // without a display the windowing library crashes on its first draw: refuse before touching it
-        if (!options.headless && !DesktopDisplay.isAvailable)
+        // without a display the windowing library crashes the process: refuse before touching it
+        if (!options.headless && DesktopDisplay.FindProblem() is { } displayProblem)
         {
-            Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+            RefuseWindow(displayProblem);
             return CommandLine.ExitBadCommandLine;
         }
 
@@ -93,11 +93,13 @@ internal static class GameRunner
             height = options.windowHeight,
             fullscreen = options.fullscreen,
             antialiasing = options.antialiasing,
+            // the bot plays on whatever the desktop does; a person finds the game paused where they left it
+            pauseOnFocusLoss = !options.autoplay,
         });
         if (desktop is null)
         {
             world.Dispose();
-            Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+            RefuseWindow(DesktopDisplay.FindProblem());
             return CommandLine.ExitBadCommandLine;
         }
         // after the host, so the bot's input replaces the window's
@@ -120,6 +122,12 @@ internal static class GameRunner
             desktop.Shutdown();
         }
         return Failed(logger, observer) || screenshotFailed ? CommandLine.ExitException : CommandLine.ExitOk;
+    }
+
+    private static void RefuseWindow(string? problem)
+    {
+        Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+        if (problem is not null) Console.Error.WriteLine($"catchback: {problem}");
     }
 
     /// <summary>A run fails on a logged exception, and on a level that could not be loaded: the game showed its

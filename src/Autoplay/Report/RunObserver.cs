@@ -6,12 +6,23 @@ namespace Catchback.Autoplay;
 /// loaded counts as an ending that is neither won nor lost; the bot goes on to the next level that loads, and a run
 /// in which nobody can answer the problem screen (no bot and no person, or no level to go to) ends there.
 /// </summary>
+/// <remarks>
+/// <c>--levels all</c> is one pass: it ends after as many levels won or found broken as the build has levels,
+/// whichever levels the game picked. From fresh progress that is every level once, in build order; once stored
+/// progress has gone past the last level the game picks levels at random (never the tutorials), and the pass is that
+/// many random wins. It also ends when the bot has lost <see cref="LossesInARowToGiveUp"/> times in a row, as the
+/// game replays a lost level: a level the bot cannot win must end a CI run with a lost level in its report, never
+/// hang it.
+/// </remarks>
 public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelLimit, int levelsInBuild)
 {
     public const int AllLevels = -1;
 
+    public const int LossesInARowToGiveUp = 3;
+
     private readonly LevelEndWatcher _watcher = new();
-    private readonly HashSet<int> _levelsDone = new();
+    private int _levelsPassed;
+    private int _lossesInARow;
 
     public IReadOnlyList<LevelEnding> endings => _watcher.endings;
 
@@ -34,21 +45,30 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
         if (_watcher.ObserveProblems(world) is { } broken)
         {
             report?.WriteBrokenLevel(broken);
-            _levelsDone.Add(broken.buildIndex);
+            _levelsPassed++;
             bool answered = isWatched || (bot is not null && broken.offersAWayOut);
-            return answered && GoesOn();
+            return answered && GoesOn(broken.sceneName);
         }
         if (_watcher.Observe(world) is not { } ending) return true;
         report?.WriteEnding(ending);
-        if (ending.won) _levelsDone.Add(ending.buildIndex);
-        return GoesOn();
+        if (ending.won) (_levelsPassed, _lossesInARow) = (_levelsPassed + 1, 0);
+        else _lossesInARow++;
+        return GoesOn(ending.sceneName);
     }
 
-    /// <summary>The stop rule of <c>--levels</c>: every level won or found broken, or so many endings.</summary>
-    private bool GoesOn() => levelLimit switch
+    /// <summary>The stop rule of <c>--levels</c>: one pass through the build (see the remarks), or so many endings.</summary>
+    private bool GoesOn(string lastScene) => levelLimit switch
     {
         null => true,
-        AllLevels => _levelsDone.Count < levelsInBuild,
+        AllLevels => !PassIsOver(lastScene),
         var n => _watcher.endings.Count + _watcher.brokenLevels.Count < n,
     };
+
+    private bool PassIsOver(string lastScene)
+    {
+        if (_levelsPassed >= levelsInBuild) return true;
+        if (_lossesInARow < LossesInARowToGiveUp) return false;
+        Log.Warning($"the bot lost {lastScene} {_lossesInARow} times in a row: the pass through every level ends here");
+        return true;
+    }
 }

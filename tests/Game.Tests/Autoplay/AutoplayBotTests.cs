@@ -16,6 +16,12 @@ public class AutoplayBotTests
         };
     }
 
+    /// <summary>Ends every attempt as lost, once play has begun.</summary>
+    private static Action<World> LoseEveryAttempt() => _ =>
+    {
+        if (GameManager.Instance is { isPlayingLevel: true } gm) gm.OnGameOver(playerIsDead: false);
+    };
+
     [Fact]
     public void AllLevels_WithALossFirst_RetriesThenPlaysOnUntilEveryLevelIsWon()
     {
@@ -28,6 +34,34 @@ public class AutoplayBotTests
         Assert.Equal([1, 1, 2], endings.Select(e => e.levelNumber));
         Assert.Empty(game.log.Messages(LogLevel.Error));
         Assert.Empty(game.log.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void AllLevels_FromProgressPastTheLastLevel_EndsAfterAsManyWinsAsTheBuildHasLevels()
+    {
+        // every level won once already: the game now picks among the levels after the tutorial, never level 1
+        using var game = new GameTestWorld(storedBefore: s =>
+        {
+            s.SetInt(LevelManager.CompletedLevelsKey, 2);
+            s.SetInt(LevelManager.CurrentLevelKey, 2);
+        });
+        var run = new BotRun(game, RunObserver.AllLevels);
+
+        var endings = run.Play(maxFrames: 3600);
+
+        Assert.Equal([(2, true), (2, true)], endings.Select(e => (e.buildIndex, e.won)));
+    }
+
+    [Fact]
+    public void AllLevels_LosingEveryAttempt_GivesUpAfterThreeLossesInARow()
+    {
+        using var game = new GameTestWorld();
+        var run = new BotRun(game, RunObserver.AllLevels) { eachFrame = LoseEveryAttempt() };
+
+        var endings = run.Play(maxFrames: 3600);
+
+        Assert.Equal([(1, false), (1, false), (1, false)], endings.Select(e => (e.buildIndex, e.won)));
+        Assert.Single(game.log.Messages(LogLevel.Warning), m => m.Contains("3 times in a row", StringComparison.Ordinal));
     }
 
     [Fact]

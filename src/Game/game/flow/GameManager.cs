@@ -10,6 +10,9 @@ public class GameManager : Behaviour
     public const string CurrentSkyboxKey = "currentSkybox";
     public const string MusicEnabledKey = "isMusicEnabled";
 
+    /// <summary>The editor's level keys (developer mode).</summary>
+    public const Key NextLevelKey = Key.N, PreviousLevelKey = Key.P, ReplayLevelKey = Key.R, WinKey = Key.W, LoseKey = Key.L;
+
     public static GameManager? Instance { get; internal set; }
 
     [StaticStateReset] internal static void ResetStatics() => Instance = null;
@@ -55,11 +58,11 @@ public class GameManager : Behaviour
     /// <summary>The editor's level keys; only the first key pressed in this frame acts.</summary>
     public void CheckForDebugKeys()
     {
-        if (Input.GetKeyDown(Key.N)) LevelManager.Instance!.OnCompleteLevel();
-        else if (Input.GetKeyDown(Key.P)) LevelManager.Instance!.LoadPreviousLevel();
-        else if (Input.GetKeyDown(Key.R)) LevelManager.Instance!.ReplayCurrentLevel();
-        else if (Input.GetKeyDown(Key.W)) OnGameWin();
-        else if (Input.GetKeyDown(Key.L)) OnGameOver(true);
+        if (Input.GetKeyDown(NextLevelKey)) LevelManager.Instance!.OnCompleteLevel();
+        else if (Input.GetKeyDown(PreviousLevelKey)) LevelManager.Instance!.LoadPreviousLevel();
+        else if (Input.GetKeyDown(ReplayLevelKey)) LevelManager.Instance!.ReplayCurrentLevel();
+        else if (Input.GetKeyDown(WinKey)) OnGameWin();
+        else if (Input.GetKeyDown(LoseKey)) OnGameOver(true);
     }
 
     public void OnGameStart()
