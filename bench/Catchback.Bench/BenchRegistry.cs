@@ -8,6 +8,7 @@ internal static class BenchRegistry
         {
             ["afterFrameQueries"] = AfterFrameQueriesBench.Run,
             ["effects"] = EffectsBench.Run,
+            ["enemyFight"] = EnemyFightBench.Run,
             ["frameLoop"] = FrameLoopBench.Run,
             ["framework"] = FrameworkBench.Run,
             ["levelLoad"] = LevelLoadBench.Run,
