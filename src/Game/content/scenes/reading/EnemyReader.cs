@@ -107,13 +107,13 @@ internal static class EnemyReader
     private static List<EnemyPlacement> ReadReleased(LevelFileCursor enemy, string? kind, IReadOnlyList<WaypointPlacement> waypoints, bool isReleased)
     {
         const string needsSome = "a spawner needs at least one enemy to release";
-        var at = kind == EnemyTemplates.Spawner ? enemy.Required("released", needsSome) : enemy.Field("released");
         if (kind is not null && kind != EnemyTemplates.Spawner)
         {
-            if (at.exists) at.Problem($"only a \"{EnemyTemplates.Spawner}\" releases enemies");
+            if (enemy.Field("released") is { exists: true } stray) stray.Problem($"only a \"{EnemyTemplates.Spawner}\" releases enemies");
             return [];
         }
         if (isReleased) return [];
+        var at = kind is null ? enemy.Field("released") : enemy.Required("released", needsSome);
         return at.ReadItems("an array of enemies", item => Read(item, waypoints, isReleased: true), ifEmpty: kind is null ? null : needsSome);
     }
 
