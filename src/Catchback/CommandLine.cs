@@ -38,6 +38,9 @@ internal static class CommandLine
             if (r.GetResult(levels) is not null && !r.GetValue(autoplay)) r.AddError("--levels counts the bot's levels: add --autoplay");
             if (r.GetValue(report) is "") r.AddError("--report needs a file name, for example --report run.jsonl");
             if (r.GetValue(screenshot) is "") r.AddError("--screenshot needs a file name, for example --screenshot shot.png");
+            // a blank folder (an unset shell variable, say) must not quietly mean the player's real settings
+            if (r.GetResult(settingsDir) is { Tokens: [var folder] } && string.IsNullOrWhiteSpace(folder.Value))
+                r.AddError("--settings-dir needs a folder, for example --settings-dir ./play; leave it out for the usual folder");
         });
 
         var parsed = root.Parse(args);

@@ -56,7 +56,10 @@ internal static class GameRunner
             screenWidth = options.windowWidth,
             screenHeight = options.windowHeight,
         });
-        var observer = new RunObserver(options.autoplay ? new AutoplayBot() : null, report, options.levels, world.Scenes.sceneCount - 1);
+        var observer = new RunObserver(options.autoplay ? new AutoplayBot() : null, report, options.levels, world.Scenes.sceneCount - 1)
+        {
+            isWatched = !options.headless && !options.autoplay,
+        };
         return options.headless ? RunHeadless(world, options, logger, observer) : RunDesktop(world, options, logger, observer);
     }
 
@@ -79,7 +82,7 @@ internal static class GameRunner
             observer.Finish(world, options.seed);
             host.Shutdown();
         }
-        return logger.exceptionCount > 0 ? CommandLine.ExitException : CommandLine.ExitOk;
+        return Failed(logger, observer) ? CommandLine.ExitException : CommandLine.ExitOk;
     }
 
     private static int RunDesktop(World world, RunOptions options, Logger logger, RunObserver observer)
@@ -116,8 +119,12 @@ internal static class GameRunner
             observer.Finish(world, options.seed);
             desktop.Shutdown();
         }
-        return logger.exceptionCount > 0 || screenshotFailed ? CommandLine.ExitException : CommandLine.ExitOk;
+        return Failed(logger, observer) || screenshotFailed ? CommandLine.ExitException : CommandLine.ExitOk;
     }
+
+    /// <summary>A run fails on a logged exception, and on a level that could not be loaded: the game showed its
+    /// problems and played on, but what shipped is broken.</summary>
+    private static bool Failed(Logger logger, RunObserver observer) => logger.exceptionCount > 0 || observer.brokenLevels.Count > 0;
 
     private static bool StartFirstScene(World world, RunOptions options, Logger logger)
     {

@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// The run report: one JSON line per level ending and one summary line when the run ends. Written as it goes, so a
-/// run that is stopped early still leaves every ending it reached.
+/// The run report: one JSON line per level ending, one per level that could not be loaded, and one summary line
+/// when the run ends. Written as it goes, so a run that is stopped early still leaves every ending it reached.
 /// </summary>
 public sealed class RunReport : IDisposable
 {
@@ -41,13 +41,23 @@ public sealed class RunReport : IDisposable
         ["realSeconds"] = Math.Round(e.realSeconds, 3),
     });
 
-    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, int? seed) => WriteLine(new Dictionary<string, object>
+    public void WriteBrokenLevel(BrokenLevel b) => WriteLine(new Dictionary<string, object>
+    {
+        ["type"] = "broken",
+        ["buildIndex"] = b.buildIndex,
+        ["scene"] = b.sceneName,
+        ["frame"] = b.frame,
+        ["problems"] = b.problems,
+    });
+
+    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, IReadOnlyList<BrokenLevel> brokenLevels, int? seed) => WriteLine(new Dictionary<string, object>
     {
         ["type"] = "summary",
         ["frames"] = world.Clock.frameCount,
         ["gameSeconds"] = Math.Round(world.Clock.time, 3),
         ["levelsWon"] = endings.Count(e => e.won),
         ["levelsLost"] = endings.Count(e => !e.won),
+        ["levelsBroken"] = brokenLevels.Count,
         ["warnings"] = world.Logger.warningCount,
         ["errors"] = world.Logger.errorCount,
         ["exceptions"] = world.Logger.exceptionCount,

@@ -4,9 +4,11 @@ namespace Engine;
 
 /// <summary>
 /// Stored settings: integers by string key, kept in <c>settings.json</c> as <c>{"version": 1, "values": {...}}</c>.
-/// A save writes a temporary file, flushes it to disk and renames it over the old one, so a crash never leaves a
-/// broken file. A file that cannot be read is set aside as <c>settings.json.corrupt-&lt;timestamp&gt;</c> and the game
-/// starts from defaults. A folder that cannot be written keeps the settings in memory; each problem is logged once.
+/// A save replaces the file in one step (see <see cref="AtomicFile"/>), so a crash never leaves a broken file, and a
+/// file that is a link is replaced where it points. Reading is lenient (see <see cref="SettingsFileReader"/>): a
+/// setting that is not a whole number is dropped with a warning that names it, and the rest are kept. A file that gives
+/// nothing back is set aside under a free name, <c>settings.json.corrupt-&lt;timestamp&gt;</c>, and the game starts from
+/// defaults. A folder that cannot be written keeps the settings in memory; each problem is logged once.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -74,16 +76,10 @@ public sealed class SettingsStore
     {
         if (!_dirty || directory is null || _readOnly) return;
         var path = filePath!;
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(path, WriteJson);
             _dirty = false;
             _writeFailed = false;
             savesWritten++;
@@ -92,7 +88,6 @@ public sealed class SettingsStore
         {
             if (!_writeFailed) Warn($"cannot save settings to {path}: {ex.Message}; settings are kept in memory for this run");
             _writeFailed = true;
-            TryDelete(temp);
         }
     }
 
@@ -129,46 +124,39 @@ public sealed class SettingsStore
             _readOnly = true; // never write over a file we could not read
             return;
         }
-        try
+
+        SettingsFileContent content;
+        try { content = SettingsFileReader.Read(bytes); }
+        catch (Exception ex) when (ex is JsonException or FormatException)
         {
-            ParseInto(bytes, _values, out int version);
-            if (version != FormatVersion)
-            {
-                _values.Clear();
-                _readOnly = true;
-                Warn($"{path} has settings format {version}, this game reads {FormatVersion}; starting with defaults and leaving the file alone");
-            }
-        }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
-        {
-            _values.Clear();
             SetAside(path, ex.Message);
+            return;
         }
-    }
-
-    private static void ParseInto(byte[] bytes, SortedDictionary<string, int> into, out int version)
-    {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-        if (!root.TryGetProperty("version", out var v) || !v.TryGetInt32(out version)) throw new FormatException("\"version\" is missing or not an integer");
-        if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object) throw new FormatException("\"values\" is missing or not an object");
-        foreach (var p in values.EnumerateObject())
+        if (content.version != FormatVersion)
         {
-            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var n))
-                throw new FormatException($"the value of \"{p.Name}\" is not a 32-bit integer");
-            into[p.Name] = n;
+            _readOnly = true;
+            Warn($"{path} has settings format {content.version}, this game reads {FormatVersion}; starting with defaults and leaving the file alone");
+            return;
         }
+        // A file whose every setting is unsound gave nothing back: keep it aside for the player, as if unreadable.
+        if (content.values.Count == 0 && content.dropped.Count > 0)
+        {
+            SetAside(path, string.Join("; ", content.dropped.Select(d => $"the value of \"{d.key}\" {d.problem}")));
+            return;
+        }
+        foreach (var (key, value) in content.values) _values[key] = value;
+        foreach (var (key, problem) in content.dropped)
+            Warn($"settings file {path}: the value of \"{key}\" {problem}, so that setting was dropped and the others kept");
     }
 
+    /// <summary>Renames an unreadable file (where its links end) to a free <c>.corrupt-&lt;moment&gt;</c> name beside it,
+    /// so the player can still recover it and the game can save again.</summary>
     private void SetAside(string path, string reason)
     {
-#pragma warning disable RS0030 // the kept-aside file is named after the wall-clock moment, so a player can tell when it broke
-        var aside = $"{path}.corrupt-{DateTimeOffset.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
-#pragma warning restore RS0030
         try
         {
-            File.Move(path, aside, overwrite: false);
+            var real = AtomicFile.RealPath(path);
+            var aside = MoveToFreeName(real, AsideBaseName(real));
             Warn($"settings file {path} could not be read ({reason}); kept it as {Path.GetFileName(aside)} and started with defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -178,15 +166,35 @@ public sealed class SettingsStore
         }
     }
 
+    private static string AsideBaseName(string real)
+    {
+#pragma warning disable RS0030 // the kept-aside file is named after the wall-clock moment, so a player can tell when it broke
+        return $"{real}.corrupt-{DateTimeOffset.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Moves <paramref name="source"/> to <paramref name="baseName"/>, or to <c>baseName-2</c>, <c>-3</c>...
+    /// when that is taken (the file broke twice within a second, or an older aside was put back).</summary>
+    private static string MoveToFreeName(string source, string baseName)
+    {
+        const int attempts = 1000;
+        for (int n = 1; ; n++)
+        {
+            var candidate = n == 1 ? baseName : $"{baseName}-{n}";
+            if (Path.Exists(candidate) && n < attempts) continue;
+            try
+            {
+                File.Move(source, candidate, overwrite: false);
+                return candidate;
+            }
+            // someone took the name between the test and the move: try the next
+            catch (IOException) when (Path.Exists(candidate) && n < attempts) { }
+        }
+    }
+
     private void Warn(string message)
     {
         if (_logger is not null) _logger.Write(LogLevel.Warning, message);
         else Log.Warning(message);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 }

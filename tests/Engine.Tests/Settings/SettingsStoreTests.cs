@@ -140,11 +140,12 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(paths.warning);
     }
 
-    [Fact]
-    public void Paths_WithoutHome_FallBackToTempWithAWarning()
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void Paths_ExplicitFolderThatIsBlank_IsRefusedRatherThanIgnored(string blank)
     {
-        var paths = SettingsPaths.Resolve(TestProject.description, null, _ => null, AppPlatform.LinuxPlayer);
-        Assert.StartsWith(Path.Combine(Path.GetTempPath(), "sample-"), paths.settingsDirectory);
-        Assert.NotNull(paths.warning);
+        var ex = Assert.Throws<ArgumentException>(() => SettingsPaths.Resolve(TestProject.description, blank, _ => null, AppPlatform.LinuxPlayer));
+        Assert.Contains("empty", ex.Message);
     }
 }

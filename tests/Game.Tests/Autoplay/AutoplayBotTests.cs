@@ -57,6 +57,46 @@ public class AutoplayBotTests
     }
 
     [Fact]
+    public void AllLevels_WithABrokenLevel_GoesOnToTheNextThatLoads_AndTheReportCountsIt()
+    {
+        using var folder = new TestLevelFolder(broken: 2);
+        using var game = folder.Game();
+        var path = Path.Combine(game.folder, "run.jsonl");
+        BotRun run;
+        using (var report = RunReport.Create(path, out var error) ?? throw new InvalidOperationException(error))
+        {
+            run = new BotRun(game, RunObserver.AllLevels, report);
+            run.Play(maxFrames: 3600);
+            run.Finish(seed: 1);
+        }
+
+        Assert.Equal([(1, true), (3, true)], run.endings.Select(e => (e.buildIndex, e.won)));
+        var broken = Assert.Single(run.brokenLevels);
+        Assert.Equal((2, "Two", true), (broken.buildIndex, broken.sceneName, broken.offersAWayOut));
+        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(["level", "broken", "level", "summary"], lines.Select(l => l.GetProperty("type").GetString()));
+        Assert.Equal(["two.json: " + TestLevelFolder.BrokenProblem], lines[1].GetProperty("problems").EnumerateArray().Select(p => p.GetString()));
+        Assert.Equal(1, lines[3].GetProperty("levelsBroken").GetInt32());
+        Assert.Equal(1, lines[3].GetProperty("errors").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void BrokenLevel_ThatNobodyCanAnswer_EndsTheRunThere(bool withBot, int brokenToo)
+    {
+        // without the bot nobody presses a button; with it, a screen with no level to go to has none to press
+        using var folder = new TestLevelFolder(broken: [1, brokenToo, 2]);
+        using var game = folder.Game();
+        var run = new BotRun(game, levels: 10, withBot: withBot);
+
+        run.Play(maxFrames: 600);
+
+        Assert.Empty(run.endings);
+        Assert.Equal(1, Assert.Single(run.brokenLevels).buildIndex);
+    }
+
+    [Fact]
     public void Report_WhereNoFileCanBeWritten_GivesTheReasonAndNoReport()
     {
         using var game = new GameTestWorld();

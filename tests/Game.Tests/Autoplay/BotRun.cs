@@ -11,16 +11,19 @@ internal sealed class BotRun
     private bool _stoppedByObserver;
 
     /// <param name="levels">Level endings to play, or <see cref="RunObserver.AllLevels"/> for one win of each level.</param>
-    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null)
+    /// <param name="withBot">False for a run that nobody plays, as a headless run without the bot.</param>
+    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null, bool withBot = true)
     {
         _game = game;
-        _observer = new RunObserver(new AutoplayBot(), report, levels, game.world.Scenes.sceneCount - 1);
+        _observer = new RunObserver(withBot ? new AutoplayBot() : null, report, levels, game.world.Scenes.sceneCount - 1);
     }
 
     /// <summary>Runs after every frame before the bot looks: what the game does to the run in a test.</summary>
     public Action<World>? eachFrame { get; init; }
 
     public IReadOnlyList<LevelEnding> endings => _observer.endings;
+
+    public IReadOnlyList<BrokenLevel> brokenLevels => _observer.brokenLevels;
 
     /// <summary>Starts from the loading scene, as the executable does, and plays until the observer ends the run.</summary>
     public IReadOnlyList<LevelEnding> Play(int maxFrames)

@@ -48,7 +48,7 @@ public sealed class LevelFileTests : IDisposable
             """;
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", broken));
         Assert.Contains("bad.json: $.sections[0].waypoints[0].position: expected an array of 3 numbers [x, y, z]", ex.problems);
-        Assert.Contains("bad.json: $.sections[0].waypoints[1].speed: a speed multiplier must be above 0, not -1", ex.problems);
+        Assert.Contains("bad.json: $.sections[0].waypoints[1].speed: -1 is below the smallest speed 0.1", ex.problems);
         Assert.Contains("bad.json: $.sections[0].waypoints[2].position: stands on the same spot as the waypoint before it", ex.problems);
         Assert.Contains(ex.problems, p => p.StartsWith("bad.json: $.sections[1].waypoint: unknown field"));
         Assert.Contains("bad.json: $.sections[1]: \"waypoints\" is missing", ex.problems);
@@ -65,7 +65,12 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("\"skies\": [{\"top\": \"#000000\"}]", "$.skies[0]: \"horizon\" is missing")]
     [InlineData("\"skies\": [{\"top\": \"black\", \"horizon\": \"#FFFFFF\"}]", "$.skies[0].top: expected a colour like \"#RRGGBB\"")]
     [InlineData("\"geometry\": [{\"shape\": \"cone\", \"size\": [1, 1, 1], " + Piece + "}]", "$.geometry[0].shape: expected one of \"box\", \"sphere\", \"cylinder\", \"capsule\"")]
-    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 0, 1], " + Piece + "}]", "$.geometry[0].size: every side must be above 0")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 0, 1], " + Piece + "}]", "$.geometry[0].size: y 0 is below the smallest side 0.01")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1e-30, 1, 1], " + Piece + "}]", "$.geometry[0].size: x 1e-30 is below the smallest side 0.01")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"rotation\": [0, 0, 1e20], " + Piece + "}]", "$.geometry[0].rotation: z 1e20 is above the largest angle 360")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"position\": [0, -5000, 0], \"color\": \"#FFFFFF\"}]", "$.geometry[0].position: y -5000 is below the smallest coordinate -1000")]
+    [InlineData("\"mirror\": true, \"mirror\": false", "$.mirror: given 2 times: a field may be given once")]
+    [InlineData(OneWaypoint, "$.sections: given 2 times: a field may be given once")]
     [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"rotation\": [0, 90], " + Piece + "}]", "$.geometry[0].rotation: expected an array of 3 numbers [x, y, z]")]
     public void OneBadField_IsTheOnlyProblem_ReportedAtItsPath(string field, string expected)
     {
@@ -106,17 +111,18 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("""{"kind": "sniper", "position": [0, 0, 5]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"")]
     [InlineData("""{"kind": "pistol"}""", At + ": \"position\" is missing")]
     [InlineData("""{"kind": "pistol", "position": [0, 0, 60]}""", At + ".position: stands 50 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 1e9]}""", At + ".position: z 1e9 is above the largest coordinate 1000")]
     [InlineData("""{"kind": "pistol", "position": [0, -0.5, 5]}""", At + ".position: stands below the ground, whose top is at height 0, not -0.5")]
     [InlineData("""{"kind": "pistol", "position": [-30, 0, 5]}""", At + ".position: stands off the ground, which reaches 30 to either side of x = 0, not -30")]
-    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "facing": 400}""", At + ".facing: a facing must be from -360 to 360 degrees, not 400")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "facing": 400}""", At + ".facing: 400 is above the largest angle 360")]
     [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "shootsWhenWoken": 1}""", At + ".shootsWhenWoken: expected true or false")]
-    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "initialShootDelay": -1}""", At + ".initialShootDelay: a first shot's delay must be from 0 to 30 seconds, not -1")]
-    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "stopDistance": 16}""", At + ".stopDistance: a stop distance must be from 1 to 15 units, not 16")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "initialShootDelay": -1}""", At + ".initialShootDelay: -1 is below the smallest shot delay 0")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "stopDistance": 16}""", At + ".stopDistance: 16 is above the largest stop distance 15")]
     [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": "fast"}""", At + ".speed: expected a number")]
-    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": 0}""", At + ".speed: a speed must be from 0.5 to 10 units per second, not 0")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": 0}""", At + ".speed: 0 is below the smallest walking speed 0.5")]
     [InlineData("""{"kind": "static", "position": [0, 0, 5], "speed": 2}""", At + ".speed: a \"static\" enemy never walks, so it takes no \"speed\"")]
     [InlineData("""{"kind": "static", "position": [0, 0, 5], "stopDistance": 3}""", At + ".stopDistance: a \"static\" enemy never walks, so it takes no \"stopDistance\"")]
-    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "health": 0}""", At + ".health: a health must be from 1 to 2000, not 0")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "health": 0}""", At + ".health: 0 is below the smallest health 1")]
     [InlineData("""{"kind": "shielded", "position": [0, 0, 5], "health": 100}""", At + ".health: a shielded enemy needs more than 100 health, so that the first bullet breaks its shield and does not kill it, not 100")]
     [InlineData("""{"kind": "spawner", "position": [0, 0, 5]}""", At + ": \"released\" is missing: a spawner needs at least one enemy to release")]
     [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": []}""", At + ".released: a spawner needs at least one enemy to release")]
@@ -142,6 +148,40 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(["e.json: $.sections[0].enemies: a section holds at most 32 enemies (those a spawner releases count too), not 33"], ex.problems);
     }
 
+    /// <summary>Finite numbers that would still make a level unplayable, and fields given twice, of which one copy
+    /// would silently win.</summary>
+    [Theory]
+    [InlineData("""{"position": [1e20, 0, 0]}""", "position: x 1e20 is above the largest coordinate 1000")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 1e-30}""", "speed: 1e-30 is below the smallest speed 0.1")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 1e308}""", "speed: 1e308 is above the largest speed 10")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 1e400}""", "speed: 1e400 is above the largest speed 10")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 0.1}""", null)]
+    [InlineData("""{"position": [-1000, 0, 1000], "speed": 10}""", null)]
+    [InlineData("""{"position": [0, 0, 0], "position": [0, 0, 2]}""", "position: given 2 times: a field may be given once")]
+    [InlineData("""{"position": [0, 0, 0], "speed": "fast"}""", "speed: expected a number")]
+    public void Waypoint_NumberOutsideItsRangeOrRepeatedField_IsItsOnlyProblem(string waypoint, string? expected)
+    {
+        string json = $$"""{"sections": [{"waypoints": [{{waypoint}}]}]}""";
+        if (expected is null)
+        {
+            LevelFileReader.Read("bad.json", "Bad", json);
+            return;
+        }
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
+        Assert.Equal(["bad.json: $.sections[0].waypoints[0]." + expected], ex.problems);
+    }
+
+    /// <summary>A refused position is not compared with its neighbours as the stand-in it was read as.</summary>
+    [Theory]
+    [InlineData("""[{"position": [0, 0]}, {"position": [0, 0, 0]}]""", new[] { "$.sections[0].waypoints[0].position: expected an array of 3 numbers [x, y, z]" })]
+    [InlineData("""[{"position": "here"}, {"position": true}]""", new[] { "$.sections[0].waypoints[0].position: expected an array of 3 numbers [x, y, z]", "$.sections[0].waypoints[1].position: expected an array of 3 numbers [x, y, z]" })]
+    [InlineData("""[{"position": [0, 0, 5]}, {"position": [0, 0, 1e9]}, {"position": [0, 0, 5]}]""", new[] { "$.sections[0].waypoints[1].position: z 1e9 is above the largest coordinate 1000" })]
+    public void RefusedPosition_BringsNoSecondProblem(string waypoints, string[] expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $$"""{"sections": [{"waypoints": {{waypoints}}}]}"""));
+        Assert.Equal(expected.Select(e => "bad.json: " + e), ex.problems);
+    }
+
     [Theory]
     [InlineData("""[{"waypoints": [{"position": [0, 0, 1]}]}, {"waypoints": [{"position": [0, 0, 1]}]}]""", "$.sections[1].waypoints[0].position")]
     [InlineData("""[{"waypoints": [7, {"position": [0, 0, 1]}, {"position": [0, 0, 1]}]}]""", "$.sections[0].waypoints[2].position")]
@@ -153,6 +193,9 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\n  \"sections\": [\n    x\n  ]\n}", "bad.json: $: not valid JSON at line 3, column 5: 'x' is an invalid start of a value.")]
+    [InlineData("{\"sections\": [{\"waypoints\": [", "bad.json: $: not valid JSON at line 1, column 30: ")]
+    [InlineData("{\"mirror\": \"\u00e9\u00e9\" x}", "bad.json: $: not valid JSON at line 1, column 17: ")]
     [InlineData("not json at all", "bad.json: $: not valid JSON")]
     [InlineData("[]", "bad.json: $: expected an object")]
     [InlineData("{}", "bad.json: $: \"sections\" is missing")]
@@ -160,7 +203,28 @@ public sealed class LevelFileTests : IDisposable
     public void UnusableRoot_IsRefusedWithItsReason(string json, string expected)
     {
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
-        Assert.StartsWith(expected, ex.problems[0]);
+        Assert.StartsWith(expected, Assert.Single(ex.problems));
+        Assert.DoesNotContain("LineNumber", ex.problems[0]);
+    }
+
+    [Fact]
+    public void ThousandsOfProblems_AreListedUpToTheLimitAndCounted()
+    {
+        var fields = string.Join(", ", Enumerable.Range(0, 5000).Select(i => $"\"extra{i}\": {i}"));
+
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{{OneWaypoint}, {fields}}}"));
+
+        Assert.Equal(LevelFileProblems.MaxListed + 1, ex.problems.Count);
+        Assert.StartsWith("bad.json: $.extra0: unknown field", ex.problems[0]);
+        Assert.Equal($"bad.json: $: {5000 - LevelFileProblems.MaxListed} more problems not listed", ex.problems[^1]);
+    }
+
+    [Fact]
+    public void TextThatIsNotUtf8_IsRefusedWithWhereItBreaks()
+    {
+        byte[] bytes = [.. "{\n  \"praise\": [\""u8, 0xC3, 0x28, .. "\"]}"u8];
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", bytes));
+        Assert.Equal(["bad.json: $: not UTF-8 text: an invalid byte at line 2, column 15"], ex.problems);
     }
 
     [Fact]
@@ -179,6 +243,28 @@ public sealed class LevelFileTests : IDisposable
         Assert.Contains("levels.json: $.levels[1].name: \"One\" is already the name of another level", ex.problems);
         Assert.Contains(ex.problems, p => p.StartsWith("levels.json: $.levels[2].file: expected a file name in this folder"));
         Assert.Contains("levels.json: $.levels[3].file: \"two.json\" is not in the levels folder", ex.problems);
+    }
+
+    [Theory]
+    [InlineData("[]", "$: expected an object")]
+    [InlineData("null", "$: expected an object")]
+    [InlineData("5", "$: expected an object")]
+    [InlineData("{}", "$: \"levels\" is missing")]
+    [InlineData("""{"levels": []}""", "$.levels: list at least one level")]
+    [InlineData("""{"levels": [{"name": "Loading", "file": "one.json"}]}""", "$.levels[0].name: \"Loading\" is the loading scene's name: give the level another")]
+    [InlineData("""{"levels": [{"name": "One", "file": "one.json"}], "music": "on"}""", "$.music: unknown field (known here: levels)")]
+    [InlineData("""{"levels": [{"name": "One", "file": "one.json", "sky": 1}]}""", "$.levels[0].sky: unknown field (known here: name, file)")]
+    [InlineData("""{"levels": [{"name": "One", "file": "one.json"}], "levels": []}""", "$.levels: given 2 times: a field may be given once")]
+    [InlineData("""{"levels": [{"name": "One", "name": "Two", "file": "one.json"}]}""", "$.levels[0].name: given 2 times: a field may be given once")]
+    [InlineData("""{"levels": [{"name": "One", "file": 1}]}""", "$.levels[0].file: expected a text that is not empty")]
+    public void BrokenLevelList_IsReportedAtItsPath(string list, string expected)
+    {
+        File.WriteAllText(Path.Combine(_dir, "one.json"), TwoSections);
+        File.WriteAllText(Path.Combine(_dir, LevelFiles.ListFileName), list);
+
+        var ex = Assert.Throws<LevelFileException>(() => GameScenes.CreateBuild(_dir));
+
+        Assert.Equal(["levels.json: " + expected], ex.problems);
     }
 
     [Fact]

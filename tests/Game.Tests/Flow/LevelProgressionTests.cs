@@ -1,7 +1,8 @@
 /// <summary>Which level comes next, and the progress kept in stored settings.</summary>
 public class LevelProgressionTests
 {
-    private static IReadOnlyList<LevelLayout> Levels(int count)
+    /// <summary>A build of <paramref name="count"/> short levels without enemies.</summary>
+    internal static IReadOnlyList<LevelLayout> Levels(int count)
     {
         var levels = new List<LevelLayout>();
         for (int i = 1; i <= count; i++)
@@ -103,17 +104,17 @@ public class LevelProgressionTests
     }
 
     [Fact]
-    public void LoadNextLevel_PastTheLastScene_LogsTheIndexAndStays()
+    public void LoadNextLevel_PastTheLastScene_PlaysARandomLevelInsteadOfStaying()
     {
+        // on the last level with fewer wins than levels (a broken level skipped, or the debug keys): asking for the
+        // index after it would leave the player at the end of the level with no screen
         using var game = new GameTestWorld(Levels(3), storedBefore: s => s.SetInt("CurrentLevel", 3));
-        game.ExpectLogged("cannot load scene with build index 4");
         game.LaunchIntoLevel();
 
         LevelManager.Instance!.LoadNextLevel();
         game.RunFrames(1);
 
-        Assert.Equal(3, game.activeBuildIndex);
-        Assert.True(game.log.Contains(LogLevel.Error, "build index 4"));
+        Assert.Equal(2, game.activeBuildIndex);
     }
 
     [Theory]

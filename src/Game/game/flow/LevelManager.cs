@@ -8,6 +8,9 @@ public class LevelManager : Behaviour
     public const string CompletedLevelsKey = "CompletedLevels";
     public const string CurrentLevelKey = "CurrentLevel";
 
+    /// <summary>The most wins counted: the level number shown is one more, and must stay a number.</summary>
+    public const int MaxLevelsCompleted = int.MaxValue - 1;
+
     public static LevelManager? Instance { get; internal set; }
 
     [StaticStateReset] internal static void ResetStatics() => Instance = null;
@@ -30,12 +33,26 @@ public class LevelManager : Behaviour
     /// <summary>Reads the stored progress, storing the first-start values where nothing is stored yet.</summary>
     public void SetPlayerData()
     {
-        if (StoredSettings.HasKey(CompletedLevelsKey)) _levelsCompleted = StoredSettings.GetInt(CompletedLevelsKey);
+        if (StoredSettings.HasKey(CompletedLevelsKey)) _levelsCompleted = StoredLevelsCompleted();
         else StoredSettings.SetInt(CompletedLevelsKey, 0);
         if (!StoredSettings.HasKey(CurrentLevelKey)) StoredSettings.SetInt(CurrentLevelKey, 1);
         // A stored index that is no level of this build would leave the manager ignoring every load.
         _currentLevelIndex = StaticSceneLoader.StoredLevelIndex();
         StoredSettings.SetInt(CurrentLevelKey, _currentLevelIndex);
+    }
+
+    /// <summary>The stored count of wins, brought into range: a negative count would keep the levels going in build
+    /// order past the last one, and one too large would overflow the level number.</summary>
+    private static int StoredLevelsCompleted()
+    {
+        int stored = StoredSettings.GetInt(CompletedLevelsKey);
+        int count = Math.Clamp(stored, 0, MaxLevelsCompleted);
+        if (count != stored)
+        {
+            Log.Warning($"stored \"{CompletedLevelsKey}\" {stored} is not a number of levels won (0 to {MaxLevelsCompleted}): counting from {count}");
+            StoredSettings.SetInt(CompletedLevelsKey, count);
+        }
+        return count;
     }
 
     private void OnSceneLoaded(Scene scene)
@@ -56,17 +73,19 @@ public class LevelManager : Behaviour
     /// <summary>Counts the current level as won and loads the next one.</summary>
     public void OnCompleteLevel()
     {
-        _levelsCompleted += 1;
+        if (_levelsCompleted < MaxLevelsCompleted) _levelsCompleted += 1;
         StoredSettings.SetInt(CompletedLevelsKey, _levelsCompleted);
         LoadNextLevel();
     }
 
     public void ReplayCurrentLevel() => StaticSceneLoader.LoadScene(_currentLevelIndex);
 
-    /// <summary>The level after the current one, or a random one once as many levels were won as the build holds.</summary>
+    /// <summary>The level after the current one, or a random one once as many levels were won as the build holds,
+    /// or once the last level is won with fewer wins than that (a broken level was skipped on the way).</summary>
     public void LoadNextLevel()
     {
-        if (_levelsCompleted < SceneManager.sceneCountInBuildSettings - 1) StaticSceneLoader.LoadScene(_currentLevelIndex + 1);
+        int next = _currentLevelIndex + 1;
+        if (_levelsCompleted < SceneManager.sceneCountInBuildSettings - 1 && next < SceneManager.sceneCountInBuildSettings) StaticSceneLoader.LoadScene(next);
         else PlayRandomLevel();
     }
 

@@ -1,7 +1,7 @@
 /// <summary>
 /// A section's enemies: each one's kind, where it stands, which way it faces and the settings a level may give it,
-/// and for a spawner the enemies it releases. Every number has a range a playable level stays within; an enemy must
-/// stand on the ground near its own section, where the player meets it.
+/// and for a spawner the enemies it releases. Every number is read against its range in <see cref="LevelRanges"/>;
+/// an enemy must stand on the ground near its own section, where the player meets it.
 /// </summary>
 internal static class EnemyReader
 {
@@ -10,21 +10,6 @@ internal static class EnemyReader
 
     /// <summary>Enemies a section may hold, those a spawner releases included.</summary>
     public const int MaxPerSection = 32;
-
-    public const float MaxFacingDegrees = 360f;
-    public const float MaxInitialShootDelaySeconds = 30f;
-    public const float MinStopDistance = 1f;
-
-    /// <summary>Well inside the player's enemy detection (20 units): an enemy that stopped farther off would never
-    /// be picked as the one to fight.</summary>
-    public const float MaxStopDistance = 15f;
-
-    public const float MinSpeed = 0.5f;
-    public const float MaxSpeed = 10f;
-    public const float MinHealth = 1f;
-
-    /// <summary>Twenty bullets.</summary>
-    public const float MaxHealth = 2000f;
 
     private static readonly string[] Fields =
         ["kind", "position", "facing", "shootsWhenWoken", "canBePassed", "initialShootDelay", "stopDistance", "speed", "health", "released"];
@@ -52,17 +37,16 @@ internal static class EnemyReader
         if (isReleased && kind == EnemyTemplates.Spawner) kindAt.Problem("a released enemy cannot be a spawner itself");
 
         var positionAt = at.Required("position");
-        var position = positionAt.ReadVector();
-        if (positionAt.exists) CheckStanding(positionAt, position, waypoints);
+        if (positionAt.TryReadVector(LevelRanges.Coordinate, out var position)) CheckStanding(positionAt, position, waypoints);
 
         return new EnemyPlacement(kind ?? EnemyTemplates.Pistol, position)
         {
-            facingDegrees = ReadInRange(at.Field("facing"), -MaxFacingDegrees, MaxFacingDegrees, "a facing", "degrees") ?? EnemyPlacement.DefaultFacingDegrees,
+            facingDegrees = at.Field("facing").ReadNumber(LevelRanges.Angle, EnemyPlacement.DefaultFacingDegrees),
             shootsWhenWoken = at.Field("shootsWhenWoken").ReadBool(false),
             canBePassed = at.Field("canBePassed").ReadBool(false),
-            initialShootDelay = ReadInRange(at.Field("initialShootDelay"), 0f, MaxInitialShootDelaySeconds, "a first shot's delay", "seconds"),
-            stopDistance = ReadWalking(at, "stopDistance", kind, MinStopDistance, MaxStopDistance, "a stop distance", "units"),
-            moveSpeed = ReadWalking(at, "speed", kind, MinSpeed, MaxSpeed, "a speed", "units per second"),
+            initialShootDelay = ReadOptional(at.Field("initialShootDelay"), LevelRanges.ShotDelay),
+            stopDistance = ReadWalking(at, "stopDistance", kind, LevelRanges.StopDistance),
+            moveSpeed = ReadWalking(at, "speed", kind, LevelRanges.WalkingSpeed),
             health = ReadHealth(at.Field("health"), kind),
             released = ReadReleased(at, kind, waypoints, isReleased),
         };
@@ -83,7 +67,7 @@ internal static class EnemyReader
     }
 
     /// <summary>A setting of the walk, which a static shooter does not have.</summary>
-    private static float? ReadWalking(LevelFileCursor enemy, string field, string? kind, float min, float max, string what, string unit)
+    private static float? ReadWalking(LevelFileCursor enemy, string field, string? kind, NumberRange range)
     {
         var at = enemy.Field(field);
         if (at.exists && kind == EnemyTemplates.StaticShooter)
@@ -91,12 +75,12 @@ internal static class EnemyReader
             at.Problem($"a \"{EnemyTemplates.StaticShooter}\" enemy never walks, so it takes no \"{field}\"");
             return null;
         }
-        return ReadInRange(at, min, max, what, unit);
+        return ReadOptional(at, range);
     }
 
     private static float? ReadHealth(LevelFileCursor at, string? kind)
     {
-        var health = ReadInRange(at, MinHealth, MaxHealth, "a health", "");
+        var health = ReadOptional(at, LevelRanges.Health);
         if (health is { } h && kind == EnemyTemplates.Shielded && h <= EnemyShieldHealth.ShieldThreshold)
             at.Problem($"a shielded enemy needs more than {EnemyShieldHealth.ShieldThreshold} health, so that the first bullet breaks its shield and does not kill it, not {h}");
         return health;
@@ -117,16 +101,6 @@ internal static class EnemyReader
         return at.ReadItems("an array of enemies", item => Read(item, waypoints, isReleased: true), ifEmpty: kind is null ? null : needsSome);
     }
 
-    /// <summary>An optional number from <paramref name="min"/> to <paramref name="max"/>; null when left out or
-    /// out of range (reported).</summary>
-    private static float? ReadInRange(LevelFileCursor at, float min, float max, string what, string unit)
-    {
-        if (!at.exists) return null;
-        float value = at.ReadNumber(float.NaN);
-        if (float.IsNaN(value)) return null;
-        if (value >= min && value <= max) return value;
-        string units = unit.Length > 0 ? " " + unit : "";
-        at.Problem($"{what} must be from {min} to {max}{units}, not {value}");
-        return null;
-    }
+    /// <summary>A number the level may leave out (null, and so when it is refused, which is reported).</summary>
+    private static float? ReadOptional(LevelFileCursor at, NumberRange range) => at.TryReadNumber(range, out float value) ? value : null;
 }

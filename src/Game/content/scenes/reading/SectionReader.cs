@@ -16,11 +16,7 @@ internal static class SectionReader
     {
         var waypoints = new List<WaypointPlacement>();
         foreach (var item in at.Items("an array of waypoints", ifEmpty: "a section needs at least one waypoint"))
-        {
-            if (WaypointReader.Read(item) is not { } waypoint) continue;
-            legs.Arrive(waypoint.position, item.Field("position"));
-            waypoints.Add(waypoint);
-        }
+            if (WaypointReader.Read(item, legs) is { } waypoint) waypoints.Add(waypoint);
         return waypoints;
     }
 }
