@@ -88,7 +88,7 @@ internal static class RenderBench
             return times.Median();
         }
 
-        var warmUp = WarmUp.UntilSteady(mode, Batch);
+        var warmUp = WarmUp.UntilSteady(mode, Batch, WarmUp.WindowTolerance);
         var medians = new List<double>(mode.runs);
         var p95s = new List<double>(mode.runs);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -103,8 +103,10 @@ internal static class RenderBench
     }
 
     /// <summary>The level at <paramref name="buildIndex"/> played by the bot in a window, <see cref="BenchMode.windowRuns"/>
-    /// times, each in a fresh world and window: within each play-through the frames of play warm up until steady and
-    /// the rest of them are measured. Null figures, with the reason, when no window opens.</summary>
+    /// times, each in a fresh world and window. The frames of play of the first play-throughs warm up until steady
+    /// (one warm-up for them all: the code's warm-up is the process's) and every later frame of play is measured, but
+    /// for the first <see cref="BotPlay.StartOfPlayFrames"/> of each play-through, while its meshes reach the GPU.
+    /// Null figures, with the reason, when no window opens.</summary>
     public static Dictionary<string, object?> MeasureLevel(BenchMode mode, int buildIndex)
     {
         var figures = new Dictionary<string, object?>
@@ -119,37 +121,39 @@ internal static class RenderBench
             figures["skipped"] = "no display";
             return figures;
         }
+        var warmUp = new WarmUp(mode, WarmUp.WindowTolerance);
         var medians = new List<double>();
         var p95s = new List<double>();
         var bytes = new List<double>();
-        var warmUps = new List<WarmUpResult>();
-        int meshes = 0, measured = 0;
-        for (int run = 0; run < mode.windowRuns; run++)
+        int meshes = 0, measured = 0, playThroughs = 0;
+        // a warm-up still going when a play-through ends goes on in the next, with one more play-through to measure
+        while (medians.Count < mode.windowRuns && playThroughs < mode.windowRuns + 3)
         {
-            var play = PlayInWindow(mode, buildIndex);
+            var play = PlayInWindow(buildIndex, warmUp);
+            playThroughs++;
             if (play is null)
             {
                 figures["skipped"] = "the window did not open on this display";
                 return figures;
             }
+            meshes = play.meshes;
             if (play.measured.count == 0) continue;
             medians.Add(play.measured.Median() / 1000);
             p95s.Add(play.measured.Percentile(95) / 1000);
             bytes.Add(play.bytesPerFrame);
-            warmUps.Add(play.warmUp.result);
-            meshes = play.meshes;
             measured += play.measured.count;
         }
         figures["meshes"] = meshes;
+        figures["playThroughs"] = playThroughs;
         figures["framesMeasured"] = measured;
         figures["frameMillisMedian"] = Stats.Round(Stats.Median(medians));
         figures["frameMillisP95"] = Stats.Round(Stats.Median(p95s));
         figures["bytesPerFrame"] = Stats.Round(Stats.Median(bytes), 1);
-        figures["warmUps"] = warmUps.ConvertAll(w => w.ToFigures());
+        figures["warmUp"] = warmUp.result.ToFigures();
         return figures;
     }
 
-    private static WindowPlayTimer? PlayInWindow(BenchMode mode, int buildIndex)
+    private static WindowPlayTimer? PlayInWindow(int buildIndex, WarmUp warmUp)
     {
         var world = BotPlay.CreateWorld();
         var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = Width, height = Height, uncapped = true });
@@ -159,7 +163,7 @@ internal static class RenderBench
             return null;
         }
         var observer = new RunObserver(new AutoplayBot(), null, 1, world.Scenes.sceneCount - 1);
-        var timer = new WindowPlayTimer(observer, new WarmUp(mode), BotPlay.MaxFramesPerLevel);
+        var timer = new WindowPlayTimer(observer, warmUp, BotPlay.MaxFramesPerLevel);
         try
         {
             // after the host, so the bot's input replaces the window's
@@ -190,19 +194,19 @@ internal static class RenderBench
         EngineObject.KeepAcrossLoads(look);
     }
 
-    /// <summary>Times the frames of play of one play-through in a window: batches of them feed the warm-up rule
-    /// until it is over, and every frame of play after that is measured, with the managed bytes allocated.</summary>
+    /// <summary>Times the frames of play of one play-through in a window: while the warm-up is not over, batches of
+    /// them feed it; after that every frame of play past the start of play is measured, with the managed bytes
+    /// allocated.</summary>
     private sealed class WindowPlayTimer(RunObserver observer, WarmUp warmUp, int capacity)
     {
         private readonly FrameTimes _batch = new(FramesPerBatch);
         private long _last;
-        private bool _warm;
+        private int _framesIntoPlay;
         private long _lastBytes;
         private bool _measuredLastFrame;
         private long _bytes;
         private int _pairs;
 
-        public WarmUp warmUp { get; } = warmUp;
         public FrameTimes measured { get; } = new(capacity);
         public int meshes { get; private set; }
         public double bytesPerFrame => _pairs > 0 ? _bytes / (double)_pairs : double.NaN;
@@ -217,20 +221,20 @@ internal static class RenderBench
             bool measuring = false;
             if (GameManager.Instance is { isPlayingLevel: true })
             {
-                if (_warm) Measure(micros, out measuring);
-                else WarmUp(world, micros);
+                if (_framesIntoPlay++ == 0) meshes = world.GetSystem<RenderSystem>().meshRenderers.Count;
+                if (!warmUp.isOver) FeedWarmUp(micros);
+                else if (_framesIntoPlay > BotPlay.StartOfPlayFrames) Measure(micros, out measuring);
             }
             _measuredLastFrame = measuring;
             return observer.AfterFrame(world);
         }
 
-        private void WarmUp(World world, double micros)
+        private void FeedWarmUp(double micros)
         {
             _batch.Add(micros);
             if (_batch.count < FramesPerBatch) return;
-            _warm = warmUp.Add(_batch.Median());
+            warmUp.Add(_batch.Median());
             _batch.Clear();
-            meshes = world.GetSystem<RenderSystem>().meshRenderers.Count;
         }
 
         private void Measure(double micros, out bool measuring)

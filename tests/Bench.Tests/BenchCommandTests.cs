@@ -7,8 +7,8 @@ public class BenchCommandTests
 {
     private static (int exit, string output, string error) Run(params string[] args)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
+        using var output = new StringWriter();
+        using var error = new StringWriter();
         int exit = BenchCommand.Run(args, output, error);
         return (exit, output.ToString(), error.ToString());
     }
