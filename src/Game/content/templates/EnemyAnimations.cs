@@ -1,7 +1,8 @@
 /// <summary>
 /// The enemies' animation controllers, one per way of holding a weapon, shared by every enemy of that kind: an idle,
 /// a walk on "isMoving", a shot on "shootAtTarget" whose release frame calls SpawnProjectile, a flinch on "hurt" and a
-/// cheering "Victory". The shielded controller's flinch breaks the shield and then swaps in the pistol controller.
+/// cheering "Victory". The shielded controller's flinch breaks the shield and then swaps in the pistol controller; the
+/// thrower's shot is a flick of the arm across the body that lets go of a star with the arm pointing at the target.
 /// </summary>
 public static class EnemyAnimations
 {
@@ -21,12 +22,23 @@ public static class EnemyAnimations
     private static readonly Lazy<AnimatorController> s_pistol = new(() => Build("Pistol Enemy", Grip.Pistol, shieldEvents: false));
     private static readonly Lazy<AnimatorController> s_rifle = new(() => Build("Rifle Enemy", Grip.Rifle, shieldEvents: false));
     private static readonly Lazy<AnimatorController> s_shielded = new(() => Build("Shielded Enemy", Grip.Shield, shieldEvents: true));
+    private static readonly Lazy<AnimatorController> s_thrower = new(() => Build("Shuriken Thrower", Grip.Throw, shieldEvents: false));
 
     public static AnimatorController pistol => s_pistol.Value;
     public static AnimatorController rifle => s_rifle.Value;
     public static AnimatorController shielded => s_shielded.Value;
+    public static AnimatorController thrower => s_thrower.Value;
 
-    private enum Grip { Pistol, Rifle, Shield }
+    private enum Grip { Pistol, Rifle, Shield, Throw }
+
+    // The thrower's right arm through its flick: cocked across the chest, pointing at the target as it lets go,
+    // swept on past it. Turns about Y alone swing the arm level: -90 points it straight ahead, below that across
+    // the body to the left.
+    private static readonly Quaternion s_cockedUpperArm = Quaternions.Euler(0f, -150f, 10f);
+    private static readonly Quaternion s_cockedForearm = Quaternions.Euler(0f, -50f, 0f);
+    private static readonly Quaternion s_releasedUpperArm = Quaternions.Euler(0f, -90f, 5f);
+    private static readonly Quaternion s_followedThroughUpperArm = Quaternions.Euler(0f, -50f, -10f);
+    private static readonly Quaternion s_armAtRest = Quaternions.Euler(0f, 0f, -78f);
 
     private static readonly string PelvisPath = EnemyFigure.PathOf(EnemyFigure.Pelvis);
     private static readonly string ChestPath = EnemyFigure.PathOf(EnemyFigure.Chest);
@@ -86,7 +98,7 @@ public static class EnemyAnimations
     {
         float swing = MathF.Sin(t * MathF.Tau);
         Body(rig, 0.04f * MathF.Abs(MathF.Cos(t * MathF.Tau)), 4f, 0f);
-        if (grip == Grip.Pistol)
+        if (grip is Grip.Pistol or Grip.Throw)
         {
             Set(rig, UpperArmLeftPath, Quaternions.Euler(30f * swing, 0f, 78f));
             Set(rig, LowerArmLeftPath, Quaternion.Identity);
@@ -100,10 +112,45 @@ public static class EnemyAnimations
     /// <summary>Raises the weapon over the first 40 %, kicks at the release, lowers it over the last quarter.</summary>
     private static void Shoot(AnimationRig rig, float t, Grip grip)
     {
+        if (grip == Grip.Throw)
+        {
+            Throw(rig, t);
+            return;
+        }
         float raise = SmoothStep(0f, 0.4f, t) * (1f - SmoothStep(0.75f, 1f, t));
         float kick = t < ReleaseTime ? 0f : MathF.Exp(-(t - ReleaseTime) * 14f);
         Body(rig, 0f, -3f * kick, 0f);
         Hold(rig, grip, raise, kick);
+        Legs(rig, 0f, 0f);
+    }
+
+    /// <summary>Cocks the arm across the chest over the first 35 %, whips it out to point at the target by the
+    /// release, sweeps on past it and lets it fall back to the side over the last quarter.</summary>
+    private static void Throw(AnimationRig rig, float t)
+    {
+        Quaternion upper, lower = Quaternion.Identity;
+        if (t < 0.35f)
+        {
+            float cock = SmoothStep(0f, 0.35f, t);
+            upper = Quaternion.Slerp(s_armAtRest, s_cockedUpperArm, cock);
+            lower = Quaternion.Slerp(Quaternion.Identity, s_cockedForearm, cock);
+        }
+        else if (t < ReleaseTime)
+        {
+            float whip = SmoothStep(0.35f, ReleaseTime, t);
+            upper = Quaternion.Slerp(s_cockedUpperArm, s_releasedUpperArm, whip);
+            lower = Quaternion.Slerp(s_cockedForearm, Quaternion.Identity, whip);
+        }
+        else if (t < 0.75f) upper = Quaternion.Slerp(s_releasedUpperArm, s_followedThroughUpperArm, SmoothStep(ReleaseTime, 0.75f, t));
+        else upper = Quaternion.Slerp(s_followedThroughUpperArm, s_armAtRest, SmoothStep(0.75f, 1f, t));
+
+        // the body leans into the throw and straightens after it
+        float lean = SmoothStep(0.2f, ReleaseTime, t) * (1f - SmoothStep(0.6f, 1f, t));
+        Body(rig, 0f, 8f * lean, 0f);
+        Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 0f, 78f));
+        Set(rig, LowerArmLeftPath, Quaternion.Identity);
+        Set(rig, UpperArmRightPath, upper);
+        Set(rig, LowerArmRightPath, lower);
         Legs(rig, 0f, 0f);
     }
 
@@ -133,7 +180,7 @@ public static class EnemyAnimations
         float lift = 12f * kick;
         switch (grip)
         {
-            case Grip.Pistol:
+            case Grip.Pistol or Grip.Throw:
                 // at rest the pistol hangs at the side; aimed, the right arm points it forward
                 Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 0f, 78f));
                 Set(rig, LowerArmLeftPath, Quaternion.Identity);

@@ -19,10 +19,13 @@ public static class ProjectileTemplates
     private static readonly Color EnemyBrass = Color.FromBytes(230, 120, 40);
     private static readonly Color EnemyStreak = Color.FromBytes(255, 110, 40).WithAlpha(0.9f);
     private static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
-    private static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
 
-    private static readonly Material s_catchableMaterial = BulletMaterial("Catchable Bullet", CatchableGlow);
-    private static readonly Material s_playerMaterial = BulletMaterial("Player Bullet", PlayerBlue);
+    /// <summary>The colour of what the player owns: a caught or thrown projectile, its trail.</summary>
+    internal static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
+
+    /// <summary>The looks every projectile takes: inside the detection box, and once the player's.</summary>
+    internal static readonly Material CatchableMaterial = BulletMaterial("Catchable Bullet", CatchableGlow);
+    internal static readonly Material PlayerMaterial = BulletMaterial("Player Bullet", PlayerBlue);
 
     /// <summary>Bullets are fired from templates that face +Z while the enemies stand ahead of the player and fire
     /// back towards -Z; this turns the flash round to face the player.</summary>
@@ -50,8 +53,8 @@ public static class ProjectileTemplates
         playerTrail.enabled = false;
         projectile._trailRenderer = playerTrail;
 
-        projectile._catchableBulletMaterial = s_catchableMaterial;
-        projectile._playerBulletMaterial = s_playerMaterial;
+        projectile._catchableBulletMaterial = CatchableMaterial;
+        projectile._playerBulletMaterial = PlayerMaterial;
         projectile.muzzlePrefab = MuzzleFlash;
         projectile._offset = s_muzzleFlashOffset;
         projectile._catchBulletParticlesPrefab = CatchParticles;
@@ -104,7 +107,7 @@ public static class ProjectileTemplates
         return material;
     }
 
-    private static TrailRenderer Trail(Transform parent, string name, Color colour, float seconds, float width)
+    internal static TrailRenderer Trail(Transform parent, string name, Color colour, float seconds, float width)
     {
         var trail = Child(parent, name).sceneObject.AddComponent<TrailRenderer>();
         trail.time = seconds;
@@ -114,7 +117,7 @@ public static class ProjectileTemplates
         return trail;
     }
 
-    private static Transform Child(Transform parent, string name)
+    internal static Transform Child(Transform parent, string name)
     {
         var child = new SceneObject(name);
         child.transform.SetParent(parent, false);
