@@ -14,9 +14,9 @@ internal sealed class HandRange : IDisposable
     private int _soundMark;
     private Vector2 _finger;
 
-    public HandRange(bool developerMode = false, bool standStill = true)
+    public HandRange(bool developerMode = false, bool standStill = true, IReadOnlyList<LevelLayout>? levels = null)
     {
-        game = new GameTestWorld(developerMode: developerMode);
+        game = new GameTestWorld(levels, developerMode: developerMode);
         game.input.SetScreenSize(Width, Height);
         game.LaunchIntoLevel();
         game.Tap(new Vector2(Width / 2f, Height * 0.75f));

@@ -124,20 +124,23 @@ public static class EnemyAnimations
         Legs(rig, 0f, 0f);
     }
 
-    /// <summary>Cocks the arm across the chest over the first 35 %, whips it out to point at the target by the
-    /// release, sweeps on past it and lets it fall back to the side over the last quarter.</summary>
+    /// <summary>Cocks the arm across the chest over the first 30 %, whips it out to point at the target and holds
+    /// it there for the release, sweeps on past it and lets it fall back to the side over the last quarter. Events
+    /// fire before the frame's pose, so the star leaves where the fist was a frame earlier: the hold keeps that
+    /// where the arm points.</summary>
     private static void Throw(AnimationRig rig, float t)
     {
+        const float cocked = 0.3f, pointed = 0.42f;
         Quaternion upper, lower = Quaternion.Identity;
-        if (t < 0.35f)
+        if (t < cocked)
         {
-            float cock = SmoothStep(0f, 0.35f, t);
+            float cock = SmoothStep(0f, cocked, t);
             upper = Quaternion.Slerp(s_armAtRest, s_cockedUpperArm, cock);
             lower = Quaternion.Slerp(Quaternion.Identity, s_cockedForearm, cock);
         }
         else if (t < ReleaseTime)
         {
-            float whip = SmoothStep(0.35f, ReleaseTime, t);
+            float whip = SmoothStep(cocked, pointed, t);
             upper = Quaternion.Slerp(s_cockedUpperArm, s_releasedUpperArm, whip);
             lower = Quaternion.Slerp(s_cockedForearm, Quaternion.Identity, whip);
         }
