@@ -59,10 +59,11 @@ public static class EnemyTemplates
         {
             isStatic = true,
         },
-        // throws spinning stars that swerve on their way; quick on its feet
+        // throws spinning stars that swerve on their way; it walks up slowly, so a star thrown on the way leaves it
+        // behind instead of hanging in front of its chest
         new(ShurikenThrower, "Shuriken Thrower", new EnemyLook(Color.FromBytes(40, 160, 150), Color.FromBytes(30, 45, 50), Skin), Weapon.Shuriken)
         {
-            moveSpeed = 4.5f,
+            moveSpeed = 3f,
         },
     ];
 

@@ -13,7 +13,7 @@ public static class ShurikenTemplates
 
     public static readonly ObjectTemplate Shuriken = new("Shuriken", BuildShuriken);
 
-    internal static readonly Color Steel = Color.FromBytes(150, 158, 172);
+    private static readonly Color Steel = Color.FromBytes(150, 158, 172);
     private static readonly Color EnemyStreak = Color.FromBytes(235, 240, 250).WithAlpha(0.85f);
 
     /// <summary>The star stands up, leaning back a little, so that it shows its face to the player it flies at
@@ -22,14 +22,7 @@ public static class ShurikenTemplates
 
     private static void BuildShuriken(SceneObject root)
     {
-        root.tag = GameTags.Projectile;
-        var shuriken = root.AddComponent<ShurikenProjectile>();
-        var body = root.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var collider = root.AddComponent<SphereCollider>();
-        collider.isTrigger = true;
-        collider.radius = ShurikenRadius;
+        var shuriken = ProjectileTemplates.AddFlyingBody<ShurikenProjectile>(root, ShurikenRadius);
 
         // The model comes first among the children: the shuriken's look is set on the first renderer it finds.
         // The catch turns the model; the spinner below it keeps the star's stance and turns it in its own plane.
@@ -42,14 +35,7 @@ public static class ShurikenTemplates
         shuriken._bulletModelTransform = model;
         shuriken._automaticRotation = rotation;
 
-        shuriken._enemyTrailRenderer = ProjectileTemplates.Trail(root.transform, "Enemy Trail", EnemyStreak, 0.3f, 0.14f).sceneObject;
-        var playerTrail = ProjectileTemplates.Trail(root.transform, "Player Trail", ProjectileTemplates.PlayerBlue.WithAlpha(0.9f), 0.35f, 0.14f);
-        playerTrail.enabled = false;
-        shuriken._trailRenderer = playerTrail;
-
-        shuriken._catchableBulletMaterial = ProjectileTemplates.CatchableMaterial;
-        shuriken._playerBulletMaterial = ProjectileTemplates.PlayerMaterial;
-        shuriken._catchBulletParticlesPrefab = ProjectileTemplates.CatchParticles;
+        ProjectileTemplates.AddTrailsAndLooks(shuriken, EnemyStreak, 0.14f);
     }
 
     /// <summary>A steel star under <paramref name="parent"/>, flat in its XZ plane: the shuriken's model, and the
