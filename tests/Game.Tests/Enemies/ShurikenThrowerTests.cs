@@ -15,9 +15,9 @@ public class ShurikenThrowerTests
     }
 
     [Fact]
-    public void Thrower_Woken_ThrowsShurikensFromItsFistAtThePlayer_OneAtATime_EachWithItsThrowSound()
+    public void Thrower_FromALevelFile_Woken_ThrowsShurikensFromItsFistAtThePlayer_OneAtATime_EachWithItsThrowSound()
     {
-        using var game = new GameTestWorld([With(Thrower(0f, 12f) with { shootsWhenWoken = true })]);
+        using var game = new GameTestWorld([TestLevelFiles.Load("shuriken-test.json")]);
         game.LaunchIntoLevel();
         ShieldPlayer();
         LeaveTheHandOut();

@@ -1,14 +1,15 @@
-/// <summary>One path section: its waypoints in walking order.</summary>
+/// <summary>One path section: its waypoints in walking order and its enemies.</summary>
 internal static class SectionReader
 {
-    private static readonly string[] Fields = ["waypoints"];
+    private static readonly string[] Fields = ["waypoints", "enemies"];
 
     /// <summary>Null for a section that is not an object (reported); <paramref name="legs"/> carries the walk on
     /// from the sections before.</summary>
     public static SectionLayout? Read(LevelFileCursor at, PathLegs legs)
     {
         if (!at.IsObjectWith(Fields)) return null;
-        return new SectionLayout(ReadWaypoints(at.Required("waypoints"), legs));
+        var waypoints = ReadWaypoints(at.Required("waypoints"), legs);
+        return new SectionLayout(waypoints) { enemies = EnemyReader.ReadList(at.Field("enemies"), waypoints) };
     }
 
     private static List<WaypointPlacement> ReadWaypoints(LevelFileCursor at, PathLegs legs)
