@@ -14,9 +14,11 @@ internal sealed class HandRange : IDisposable
     private int _soundMark;
     private Vector2 _finger;
 
-    public HandRange(bool developerMode = false, bool standStill = true)
+    /// <param name="levels">Levels made in code to play in, or <paramref name="levelsFolder"/>, a folder of level files;
+    /// neither: the fixture's plain two sections.</param>
+    public HandRange(bool developerMode = false, bool standStill = true, IReadOnlyList<LevelLayout>? levels = null, string? levelsFolder = null)
     {
-        game = new GameTestWorld(developerMode: developerMode);
+        game = new GameTestWorld(levels, developerMode, levelsFolder: levelsFolder);
         game.input.SetScreenSize(Width, Height);
         game.LaunchIntoLevel();
         game.Tap(new Vector2(Width / 2f, Height * 0.75f));
