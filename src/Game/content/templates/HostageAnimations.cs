@@ -1,3 +1,5 @@
+using static EnemyFigure;
+
 /// <summary>
 /// The hostage's animation controller: it waves both arms over its head calling for help (its bubble bobbing), cheers
 /// with its rescued marker once "isRescued" is set, and falls on its back on "onDeath", its bubble or marker shrinking
@@ -20,17 +22,6 @@ public static class HostageAnimations
 
     public static AnimatorController controller => s_controller.Value;
 
-    private static readonly string PelvisPath = EnemyFigure.PathOf(EnemyFigure.Pelvis);
-    private static readonly string ChestPath = EnemyFigure.PathOf(EnemyFigure.Chest);
-    private static readonly string HeadPath = EnemyFigure.PathOf(EnemyFigure.Head);
-    private static readonly string UpperArmLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperArmLeft);
-    private static readonly string LowerArmLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerArmLeft);
-    private static readonly string UpperArmRightPath = EnemyFigure.PathOf(EnemyFigure.UpperArmRight);
-    private static readonly string LowerArmRightPath = EnemyFigure.PathOf(EnemyFigure.LowerArmRight);
-    private static readonly string UpperLegLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperLegLeft);
-    private static readonly string LowerLegLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerLegLeft);
-    private static readonly string UpperLegRightPath = EnemyFigure.PathOf(EnemyFigure.UpperLegRight);
-    private static readonly string LowerLegRightPath = EnemyFigure.PathOf(EnemyFigure.LowerLegRight);
     private static readonly Vector3 PelvisRest = EnemyFigure.PivotOf(EnemyFigure.Pelvis);
 
     /// <summary>How high the pelvis lies once the hostage is down: the body's thickness above the ground.</summary>

@@ -49,8 +49,8 @@ public static class HostageTemplates
         Shapes.Part(bubble, "Bubble", PrimitiveType.Sphere, Bubble, Vector3.Zero, new Vector3(0.5f, 0.46f, 0.16f), Shapes.CharacterOutline);
         foreach (float z in (ReadOnlySpan<float>)[-0.075f, 0.075f])
         {
-            Shapes.Part(bubble, "Stroke", PrimitiveType.Capsule, Alarm, new Vector3(0f, 0.05f, z), new Vector3(0.075f, 0.08f, 0.03f));
-            Shapes.Part(bubble, "Dot", PrimitiveType.Sphere, Alarm, new Vector3(0f, -0.13f, z), new Vector3(0.075f, 0.075f, 0.03f));
+            Shapes.Part(bubble, "Stroke", PrimitiveType.Capsule, Alarm, new Vector3(0f, 0.045f, z), new Vector3(0.09f, 0.095f, 0.03f));
+            Shapes.Part(bubble, "Dot", PrimitiveType.Sphere, Alarm, new Vector3(0f, -0.14f, z), new Vector3(0.09f, 0.09f, 0.03f));
         }
         Shapes.Part(bubble, "Puff", PrimitiveType.Sphere, Bubble, new Vector3(0.16f, -0.3f, 0f), new Vector3(0.11f), Shapes.CharacterOutline);
         Shapes.Part(bubble, "Puff", PrimitiveType.Sphere, Bubble, new Vector3(0.22f, -0.42f, 0f), new Vector3(0.06f), Shapes.CharacterOutline);

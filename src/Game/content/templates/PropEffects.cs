@@ -20,35 +20,53 @@ public static class PropEffects
     private static void BuildCrateDebris(SceneObject root)
     {
         // the splinters live longest, so the root (which removes the whole effect) is theirs
-        var splinters = Burst(root, 26, PropTemplates.CrateWood, PropTemplates.CrateFrame, speed: new(2f, 5.5f), size: new(0.14f, 0.32f), life: new(0.6f, 1.1f));
+        var splinters = Burst(root, 34, PropTemplates.CrateWood, PropTemplates.CrateFrame, speed: new(2.5f, 6f), size: new(0.2f, 0.45f), life: new(0.7f, 1.2f));
         splinters.shape = ParticleShape.Hemisphere;
+        splinters.shapeRadius = 0.35f;
         splinters.gravityModifier = 1.6f;
         splinters.texture = s_splinter.Value;
         splinters.fadeOut = false;
-        splinters.endSizeMultiplier = 0.4f;
+        splinters.endSizeMultiplier = 0.6f;
 
-        var dust = Burst(Child(root, "Dust"), 14, Color.FromBytes(205, 185, 150, 200), Color.FromBytes(170, 150, 120, 170), speed: new(0.4f, 1.4f), size: new(0.35f, 0.6f), life: new(0.35f, 0.7f));
-        dust.endSizeMultiplier = 2.2f;
+        // a few whole boards, slower and heavier
+        var boards = Burst(Child(root, "Boards"), 6, PropTemplates.CrateWood, PropTemplates.CrateFrame, speed: new(1.5f, 3.5f), size: new(0.55f, 0.8f), life: new(0.6f, 0.9f));
+        boards.shape = ParticleShape.Hemisphere;
+        boards.shapeRadius = 0.3f;
+        boards.gravityModifier = 2f;
+        boards.texture = s_splinter.Value;
+        boards.fadeOut = false;
+        boards.endSizeMultiplier = 0.8f;
+
+        var dust = Burst(Child(root, "Dust"), 16, Color.FromBytes(215, 195, 160, 220), Color.FromBytes(180, 160, 125, 190), speed: new(0.5f, 1.6f), size: new(0.5f, 0.9f), life: new(0.5f, 0.9f));
+        dust.shapeRadius = 0.3f;
+        dust.endSizeMultiplier = 2f;
         dust.drag = 1.5f;
     }
 
     private static void BuildBarrelBlast(SceneObject root)
     {
-        var middle = Child(root, "Fire", BarrelMiddle);
-        var fire = Burst(middle, 45, Color.FromBytes(255, 220, 90), Color.FromBytes(255, 110, 30), speed: new(1.5f, 5f), size: new(0.5f, 1.1f), life: new(0.2f, 0.45f));
-        fire.additive = true;
-        fire.shapeRadius = 0.3f;
-        fire.endSizeMultiplier = 1.8f;
-        fire.drag = 2.5f;
-
-        var sparks = Burst(Child(root, "Sparks", BarrelMiddle), 24, Color.FromBytes(255, 240, 170), Color.FromBytes(255, 160, 60), speed: new(5f, 9f), size: new(0.06f, 0.12f), life: new(0.25f, 0.45f));
-        sparks.additive = true;
-        sparks.gravityModifier = 0.6f;
-
-        var smoke = Burst(Child(root, "Smoke", BarrelMiddle + 0.3f), 16, Color.FromBytes(70, 65, 60, 210), Color.FromBytes(40, 38, 36, 190), speed: new(0.8f, 2.2f), size: new(0.7f, 1.2f), life: new(0.35f, 0.5f));
+        // Made first, so drawn first: the fire shows over it. It comes a moment after the fire and rises.
+        var smoke = Burst(Child(root, "Smoke", BarrelMiddle + 0.3f), 12, Color.FromBytes(120, 115, 110, 190), Color.FromBytes(85, 80, 76, 170), speed: new(0.6f, 1.6f), size: new(0.6f, 1f), life: new(0.25f, 0.36f), atSeconds: 0.1f);
         smoke.shape = ParticleShape.Hemisphere;
-        smoke.endSizeMultiplier = 1.8f;
+        smoke.endSizeMultiplier = 2f;
         smoke.drag = 2f;
+        smoke.gravityModifier = -0.15f;
+
+        // Alpha-blended, not additive: added light washes out to nothing over the bright walkway and sky. Fire
+        // shrinks away instead of fading, so it stays bright to the end.
+        var fire = Burst(Child(root, "Fire", BarrelMiddle), 56, Color.FromBytes(255, 205, 60), Color.FromBytes(255, 100, 20), speed: new(1.5f, 5f), size: new(0.7f, 1.4f), life: new(0.25f, 0.45f));
+        fire.shapeRadius = 0.3f;
+        fire.fadeOut = false;
+        fire.endSizeMultiplier = 0.3f;
+        fire.drag = 3f;
+
+        var flash = Burst(Child(root, "Flash", BarrelMiddle), 5, Color.FromBytes(255, 252, 225), Color.FromBytes(255, 235, 150), speed: new(0f, 0.5f), size: new(1.6f, 2.2f), life: new(0.12f, 0.18f));
+        flash.fadeOut = false;
+        flash.endSizeMultiplier = 0.2f;
+
+        var sparks = Burst(Child(root, "Sparks", BarrelMiddle), 24, Color.FromBytes(255, 240, 150), Color.FromBytes(255, 170, 60), speed: new(5f, 9f), size: new(0.07f, 0.13f), life: new(0.25f, 0.45f));
+        sparks.gravityModifier = 0.6f;
+        sparks.fadeOut = false;
     }
 
     private static void BuildBarrelDirt(SceneObject root)
@@ -74,14 +92,16 @@ public static class PropEffects
         return child;
     }
 
-    /// <summary>One burst of <paramref name="count"/> particles outwards from a small ball, that removes its object when done.</summary>
-    private static ParticleSystem Burst(SceneObject obj, int count, Color colour, Color alternative, ParticleRange speed, ParticleRange size, ParticleRange life)
+    /// <summary>One burst of <paramref name="count"/> particles outwards from a small ball, <paramref name="atSeconds"/>
+    /// after the effect appears, that removes its object when done.</summary>
+    private static ParticleSystem Burst(SceneObject obj, int count, Color colour, Color alternative, ParticleRange speed, ParticleRange size, ParticleRange life,
+        float atSeconds = 0f)
     {
         var particles = obj.AddComponent<ParticleSystem>();
         particles.loop = false;
-        particles.duration = 0.1f;
+        particles.duration = atSeconds + 0.1f;
         particles.rateOverTime = 0f;
-        particles.AddBurst(0f, count);
+        particles.AddBurst(atSeconds, count);
         particles.shape = ParticleShape.Sphere;
         particles.shapeRadius = 0.15f;
         particles.startSpeed = speed;
