@@ -16,6 +16,7 @@ public sealed class LevelFileTests : IDisposable
               "waypoints": [ { "position": [1, 0, 12] } ],
               "crates": [ { "position": [-2, 0, 14], "size": 1.5, "facing": 30 } ],
               "barrels": [ { "position": [2, 0, 15] }, { "position": [3, 0, 16], "radius": 3, "chain": true } ],
+              "enemies": [ { "kind": "static", "position": [2, 0, 20] } ],
               "hostages": [ { "position": [0, 0, 17] } ],
             },
           ],
@@ -89,6 +90,76 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(["bad.json: " + expected], ex.problems);
     }
 
+    private static LevelLayout ReadEnemies(string enemies) =>
+        LevelFileReader.Read("e.json", "E", $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}, {"position": [0, 0, 10]}], "enemies": [{{enemies}}]}]}""");
+
+    [Fact]
+    public void Enemies_OfEveryKind_BecomeTheirPlacements_WithTheKindsOwnSettingsWhereLeftOut()
+    {
+        var enemies = ReadEnemies("""
+            { "kind": "rifle", "position": [-2, 0, 14], "facing": 160, "shootsWhenWoken": true, "canBePassed": true,
+              "initialShootDelay": 1.5, "stopDistance": 8, "speed": 2.5, "health": 300 },
+            { "kind": "static", "position": [29, 3, 0] },
+            { "kind": "shielded", "position": [0, 0, 50], "health": 101 },
+            { "kind": "spawner", "position": [0, 0, 20], "released": [ { "kind": "pistol", "position": [3, 0, 22] }, { "kind": "static", "position": [-3, 0, 22] } ] }
+            """).sections[0].enemies;
+
+        Assert.Equal(4, enemies.Count);
+        var rifle = enemies[0];
+        Assert.Equal((EnemyTemplates.Rifle, new Vector3(-2, 0, 14), 160f, true, true), (rifle.kind, rifle.position, rifle.facingDegrees, rifle.shootsWhenWoken, rifle.canBePassed));
+        Assert.Equal((1.5f, 8f, 2.5f, 300f), (rifle.initialShootDelay, rifle.stopDistance, rifle.moveSpeed, rifle.health));
+        var plain = enemies[1];
+        Assert.Equal((EnemyPlacement.DefaultFacingDegrees, false, false), (plain.facingDegrees, plain.shootsWhenWoken, plain.canBePassed));
+        Assert.Equal(((float?)null, (float?)null, (float?)null, (float?)null), (plain.initialShootDelay, plain.stopDistance, plain.moveSpeed, plain.health));
+        Assert.Empty(plain.released);
+        Assert.Equal([EnemyTemplates.Pistol, EnemyTemplates.StaticShooter], enemies[3].released.Select(e => e.kind));
+        Assert.Equal(new Vector3(3, 0, 22), enemies[3].released[0].position);
+    }
+
+    private const string At = "e.json: $.sections[0].enemies[0]";
+
+    [Theory]
+    [InlineData("""{"position": [0, 0, 5]}""", At + ": \"kind\" is missing")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"")]
+    [InlineData("""{"kind": "pistol"}""", At + ": \"position\" is missing")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 60]}""", At + ".position: stands 50 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 1e9]}""", At + ".position: z 1e9 is above the largest coordinate 1000")]
+    [InlineData("""{"kind": "pistol", "position": [0, -0.5, 5]}""", At + ".position: stands below the ground, whose top is at height 0, not -0.5")]
+    [InlineData("""{"kind": "pistol", "position": [-30, 0, 5]}""", At + ".position: stands off the ground, which reaches 30 to either side of x = 0, not -30")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "facing": 400}""", At + ".facing: 400 is above the largest angle 360")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "shootsWhenWoken": 1}""", At + ".shootsWhenWoken: expected true or false")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "initialShootDelay": -1}""", At + ".initialShootDelay: -1 is below the smallest shot delay 0")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "stopDistance": 16}""", At + ".stopDistance: 16 is above the largest stop distance 15")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": "fast"}""", At + ".speed: expected a number")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": 0}""", At + ".speed: 0 is below the smallest walking speed 0.5")]
+    [InlineData("""{"kind": "static", "position": [0, 0, 5], "speed": 2}""", At + ".speed: a \"static\" enemy never walks, so it takes no \"speed\"")]
+    [InlineData("""{"kind": "static", "position": [0, 0, 5], "stopDistance": 3}""", At + ".stopDistance: a \"static\" enemy never walks, so it takes no \"stopDistance\"")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "health": 0}""", At + ".health: 0 is below the smallest health 1")]
+    [InlineData("""{"kind": "shielded", "position": [0, 0, 5], "health": 100}""", At + ".health: a shielded enemy needs more than 100 health, so that the first bullet breaks its shield and does not kill it, not 100")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5]}""", At + ": \"released\" is missing: a spawner needs at least one enemy to release")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": []}""", At + ".released: a spawner needs at least one enemy to release")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 5]}]}""", At + ".released: only a \"spawner\" releases enemies")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5], "released": [{"kind": "pistol", "position": [2, 0, 5]}]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "rifle", "position": [0, 0, -45]}]}""", At + ".released[0].position: stands 45 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "static", "position": [1, 0, 5], "released": []}]}""", At + ".released[0].released: only a \"spawner\" releases enemies")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 99]}]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"|" + At + ".released[0].position: stands 89 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("7", At + ": expected an object")]
+    public void OneBadEnemy_ReportsOnlyItsProblems_AtTheirPaths(string enemy, string expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => ReadEnemies(enemy));
+        Assert.Equal(expected.Split('|'), ex.problems);
+    }
+
+    [Fact]
+    public void Section_WithMoreEnemiesThanItHolds_CountingThoseReleased_IsRefused()
+    {
+        var spawners = string.Join(", ", Enumerable.Repeat("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 5]}]}""", 16));
+        Assert.Equal(16, ReadEnemies(spawners).sections[0].enemies.Count);
+        var ex = Assert.Throws<LevelFileException>(() => ReadEnemies(spawners + """, {"kind": "pistol", "position": [0, 0, 5]}"""));
+        Assert.Equal(["e.json: $.sections[0].enemies: a section holds at most 32 enemies (those a spawner releases count too), not 33"], ex.problems);
+    }
+
     /// <summary>Finite numbers that would still make a level unplayable, and fields given twice, of which one copy
     /// would silently win.</summary>
     [Theory]
@@ -112,12 +183,16 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(["bad.json: $.sections[0].waypoints[0]." + expected], ex.problems);
     }
 
-    /// <summary>What stands in a section: each kind's fields read within their ranges, or refused at their path.</summary>
+    private const string Guard = "\"enemies\": [{\"kind\": \"static\", \"position\": [3, 0, 8]}], ";
+
+    /// <summary>What stands in a section besides its enemies: each kind's fields read within their ranges, standing
+    /// on the ground near the section, or refused at their path; hostages only with an enemy to rescue them from.</summary>
     [Theory]
     [InlineData("\"crates\": [{\"position\": [1, 0, 5]}]", null)]
     [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 0.3, \"facing\": -360}]", null)]
     [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 3.5}]", "crates[0].size: 3.5 is above the largest crate size 3")]
     [InlineData("\"crates\": [{\"size\": 1}]", "crates[0]: \"position\" is missing")]
+    [InlineData("\"crates\": [{\"position\": [1, -0.5, 5]}]", "crates[0].position: stands below the ground, whose top is at height 0, not -0.5")]
     [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"colour\": \"#FF0000\"}]", "crates[0].colour: unknown field (known here: position, size, facing)")]
     [InlineData("\"crates\": {\"position\": [1, 0, 5]}", "crates: expected an array of crates")]
     [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 5, \"chain\": true}]", null)]
@@ -125,12 +200,17 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 1e39}]", "barrels[0].radius: 1e39 is above the largest blast radius 5")]
     [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chain\": \"yes\"}]", "barrels[0].chain: expected true or false")]
     [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chained\": true}]", "barrels[0].chained: unknown field (known here: position, radius, chain)")]
+    [InlineData("\"barrels\": [{\"position\": [35, 0, 5]}]", "barrels[0].position: stands off the ground, which reaches 30 to either side of x = 0, not 35")]
     [InlineData("\"barrels\": [7]", "barrels[0]: expected an object")]
-    [InlineData("\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 90}]", null)]
-    [InlineData("\"hostages\": [{\"position\": [1, 0, 5e3]}]", "hostages[0].position: z 5e3 is above the largest coordinate 1000")]
-    [InlineData("\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 400}]", "hostages[0].facing: 400 is above the largest angle 360")]
-    [InlineData("\"hostages\": [{\"position\": [1, 0, 5], \"name\": \"Bob\"}]", "hostages[0].name: unknown field (known here: position, facing)")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 90}]", null)]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5e3]}]", "hostages[0].position: z 5e3 is above the largest coordinate 1000")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 50]}]", "hostages[0].position: stands 50 units from the nearest waypoint of its section; a hostage stands within 40 of one")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 400}]", "hostages[0].facing: 400 is above the largest angle 360")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"name\": \"Bob\"}]", "hostages[0].name: unknown field (known here: position, facing)")]
     [InlineData("\"hostages\": [], \"hostages\": []", "hostages: given 2 times: a field may be given once")]
+    [InlineData("\"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [], \"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [{\"kind\": \"ninja\", \"position\": [3, 0, 8]}], \"hostages\": [{\"position\": [1, 0, 5]}]", "enemies[0].kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"")]
     public void SectionProps_AreReadWithinTheirRanges_OrRefusedAtTheirPath(string fields, string? expected)
     {
         string json = $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}], {{fields}}}]}""";

@@ -72,27 +72,13 @@ public class PropsEndToEndTests
     [Fact]
     public void StrayBulletIntoAHostage_InALevelReadFromItsFile_LosesTheLevel()
     {
-        using var folder = new TestLevelFolder();
-        File.WriteAllText(Path.Combine(folder.path, TestLevelFolder.FileOf(1)), """
-            {
-              "sections": [
-                {
-                  "waypoints": [ { "position": [0, 0, 0] }, { "position": [0, 0, 1] } ],
-                  "hostages": [ { "position": [0.6, 0, 10] } ],
-                  "crates": [ { "position": [-2.5, 0, 11], "size": 1.5, "facing": 20 } ],
-                  "barrels": [ { "position": [2.5, 0, 12], "radius": 3, "chain": true } ]
-                },
-                { "waypoints": [ { "position": [0, 0, 80] } ] }
-              ]
-            }
-            """);
-        using var range = new HandRange(levelsFolder: folder.path);
+        using var range = new HandRange(levels: [TestLevelFiles.Load("props-test.json")]);
         var hostage = Assert.Single(Placed<HostageHealth>());
         var crate = Placed<DestructibleHealth>().Single(h => h is not ExplosiveHealth);
-        var barrel = Assert.Single(Placed<ExplosiveHealth>());
+        var barrels = Placed<ExplosiveHealth>();
         Assert.Equal(new Vector3(0.6f, 0f, 10f), hostage.transform.position);
         Assert.Equal(new Vector3(1.5f), crate.transform.localScale);
-        Assert.Equal((3f, GameLayers.Enemies), (barrel._explosionRadius, barrel.sceneObject.layer));
+        Assert.Equal([(3f, GameLayers.Enemies), (2f, GameLayers.Destructibles)], barrels.Select(b => (b._explosionRadius, b.sceneObject.layer)));
         range.MarkSounds();
 
         var chest = hostage.transform.position + new Vector3(0f, 1.2f, 0f);

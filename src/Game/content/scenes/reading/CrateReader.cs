@@ -3,11 +3,12 @@ internal static class CrateReader
 {
     private static readonly string[] Fields = ["position", "size", "facing"];
 
-    /// <summary>Null when the item is not an object (reported).</summary>
-    public static CratePlacement? Read(LevelFileCursor at)
+    /// <summary>Null when the item is not an object (reported); it stands on the ground near the section's
+    /// <paramref name="waypoints"/>.</summary>
+    public static CratePlacement? Read(LevelFileCursor at, IReadOnlyList<WaypointPlacement> waypoints)
     {
         if (!at.IsObjectWith(Fields)) return null;
-        return new CratePlacement(at.Required("position").ReadVector(LevelRanges.Coordinate))
+        return new CratePlacement(SectionStanding.ReadPosition(at, waypoints, "a crate"))
         {
             size = at.Field("size").ReadNumber(LevelRanges.CrateSize, 1f),
             facingDegrees = at.Field("facing").ReadNumber(LevelRanges.Angle, 0f),
