@@ -12,7 +12,13 @@ public sealed class LevelFileTests : IDisposable
           "mirror": true,
           "sections": [
             { "waypoints": [ { "position": [0, 0, 0] }, { "position": [1, 0, 6], "speed": 1.5 } ] },
-            { "waypoints": [ { "position": [1, 0, 12] } ] },
+            {
+              "waypoints": [ { "position": [1, 0, 12] } ],
+              "crates": [ { "position": [-2, 0, 14], "size": 1.5, "facing": 30 } ],
+              "barrels": [ { "position": [2, 0, 15] }, { "position": [3, 0, 16], "radius": 3, "chain": true } ],
+              "enemies": [ { "kind": "static", "position": [2, 0, 20] } ],
+              "hostages": [ { "position": [0, 0, 17] } ],
+            },
           ],
           "skies": [ { "name": "Dusk", "top": "#102030", "horizon": "#405060" } ],
           "geometry": [ { "shape": "cylinder", "position": [3, 1, 10], "size": [1, 1, 1], "rotation": [0, 45, 0], "color": "#FF0000" } ]
@@ -32,6 +38,12 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(sky.horizon, sky.fog);
         Assert.Equal(PrimitiveType.Cylinder, Assert.Single(layout.geometry).shape);
         Assert.Equal(LevelLayout.DefaultPraise, layout.praise);
+        var props = layout.sections[1];
+        Assert.Equal(new CratePlacement(new Vector3(-2, 0, 14)) { size = 1.5f, facingDegrees = 30f }, Assert.Single(props.crates));
+        Assert.Equal([new BarrelPlacement(new Vector3(2, 0, 15)), new BarrelPlacement(new Vector3(3, 0, 16)) { radius = 3f, chain = true }], props.barrels);
+        Assert.Equal(new HostagePlacement(new Vector3(0, 0, 17)), Assert.Single(props.hostages));
+        Assert.Equal((2f, false, 180f), (props.barrels[0].radius, props.barrels[0].chain, props.hostages[0].facingDegrees));
+        Assert.Empty(layout.sections[0].crates);
     }
 
     [Fact]
@@ -169,6 +181,46 @@ public sealed class LevelFileTests : IDisposable
         }
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
         Assert.Equal(["bad.json: $.sections[0].waypoints[0]." + expected], ex.problems);
+    }
+
+    private const string Guard = "\"enemies\": [{\"kind\": \"static\", \"position\": [3, 0, 8]}], ";
+
+    /// <summary>What stands in a section besides its enemies: each kind's fields read within their ranges, standing
+    /// on the ground near the section, or refused at their path; hostages only with an enemy to rescue them from.</summary>
+    [Theory]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5]}]", null)]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 0.3, \"facing\": -360}]", null)]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 3.5}]", "crates[0].size: 3.5 is above the largest crate size 3")]
+    [InlineData("\"crates\": [{\"size\": 1}]", "crates[0]: \"position\" is missing")]
+    [InlineData("\"crates\": [{\"position\": [1, -0.5, 5]}]", "crates[0].position: stands below the ground, whose top is at height 0, not -0.5")]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"colour\": \"#FF0000\"}]", "crates[0].colour: unknown field (known here: position, size, facing)")]
+    [InlineData("\"crates\": {\"position\": [1, 0, 5]}", "crates: expected an array of crates")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 5, \"chain\": true}]", null)]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 0.4}]", "barrels[0].radius: 0.4 is below the smallest blast radius 0.5")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 1e39}]", "barrels[0].radius: 1e39 is above the largest blast radius 5")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chain\": \"yes\"}]", "barrels[0].chain: expected true or false")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chained\": true}]", "barrels[0].chained: unknown field (known here: position, radius, chain)")]
+    [InlineData("\"barrels\": [{\"position\": [35, 0, 5]}]", "barrels[0].position: stands off the ground, which reaches 30 to either side of x = 0, not 35")]
+    [InlineData("\"barrels\": [7]", "barrels[0]: expected an object")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 90}]", null)]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5e3]}]", "hostages[0].position: z 5e3 is above the largest coordinate 1000")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 50]}]", "hostages[0].position: stands 50 units from the nearest waypoint of its section; a hostage stands within 40 of one")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 400}]", "hostages[0].facing: 400 is above the largest angle 360")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"name\": \"Bob\"}]", "hostages[0].name: unknown field (known here: position, facing)")]
+    [InlineData("\"hostages\": [], \"hostages\": []", "hostages: given 2 times: a field may be given once")]
+    [InlineData("\"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [], \"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [{\"kind\": \"ninja\", \"position\": [3, 0, 8]}], \"hostages\": [{\"position\": [1, 0, 5]}]", "enemies[0].kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"")]
+    public void SectionProps_AreReadWithinTheirRanges_OrRefusedAtTheirPath(string fields, string? expected)
+    {
+        string json = $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}], {{fields}}}]}""";
+        if (expected is null)
+        {
+            LevelFileReader.Read("bad.json", "Bad", json);
+            return;
+        }
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
+        Assert.Equal(["bad.json: $.sections[0]." + expected], ex.problems);
     }
 
     /// <summary>A refused position is not compared with its neighbours as the stand-in it was read as.</summary>

@@ -14,9 +14,10 @@ internal sealed class HandRange : IDisposable
     private int _soundMark;
     private Vector2 _finger;
 
+    /// <param name="levels">The levels to play in; without them the fixture's plain two sections.</param>
     public HandRange(bool developerMode = false, bool standStill = true, IReadOnlyList<LevelLayout>? levels = null)
     {
-        game = new GameTestWorld(levels, developerMode: developerMode);
+        game = new GameTestWorld(levels, developerMode);
         game.input.SetScreenSize(Width, Height);
         game.LaunchIntoLevel();
         game.Tap(new Vector2(Width / 2f, Height * 0.75f));

@@ -1,3 +1,5 @@
+using static EnemyFigure;
+
 /// <summary>
 /// The enemies' animation controllers, one per way of holding a weapon, shared by every enemy of that kind: an idle,
 /// a walk on "isMoving", a shot on "shootAtTarget" whose release frame calls SpawnProjectile, a flinch on "hurt" and a
@@ -66,17 +68,6 @@ public static class EnemyAnimations
     private static readonly Quaternion s_followedThroughUpperArm = Quaternions.Euler(0f, -50f, -10f);
     private static readonly Quaternion s_armAtRest = Quaternions.Euler(0f, 0f, -78f);
 
-    private static readonly string PelvisPath = EnemyFigure.PathOf(EnemyFigure.Pelvis);
-    private static readonly string ChestPath = EnemyFigure.PathOf(EnemyFigure.Chest);
-    private static readonly string HeadPath = EnemyFigure.PathOf(EnemyFigure.Head);
-    private static readonly string UpperArmLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperArmLeft);
-    private static readonly string LowerArmLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerArmLeft);
-    private static readonly string UpperArmRightPath = EnemyFigure.PathOf(EnemyFigure.UpperArmRight);
-    private static readonly string LowerArmRightPath = EnemyFigure.PathOf(EnemyFigure.LowerArmRight);
-    private static readonly string UpperLegLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperLegLeft);
-    private static readonly string LowerLegLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerLegLeft);
-    private static readonly string UpperLegRightPath = EnemyFigure.PathOf(EnemyFigure.UpperLegRight);
-    private static readonly string LowerLegRightPath = EnemyFigure.PathOf(EnemyFigure.LowerLegRight);
     private static readonly Vector3 PelvisRest = EnemyFigure.PivotOf(EnemyFigure.Pelvis);
 
     /// <summary>Paces <paramref name="animator"/>'s walk to <paramref name="moveSpeed"/> (units per second) for a
