@@ -19,7 +19,7 @@ internal static class CommandLine
         var dev = new Option<bool>("--dev") { Description = "Developer mode: debug keys, editor-only behaviour" };
         var window = WindowSizeOption();
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start as a borderless window covering the screen (F11 switches)" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame, interface included (needs the window)", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = $"Save the last frame, interface included, as {Engine.Desktop.ScreenCapture.WritableFormats} by its name (needs the window)", HelpName = "FILE" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (about doubles the frame time under software OpenGL)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in bot plays: taps to start, catches bullets, aims at enemies, lets go, presses the end screens' buttons" };
         var levels = LevelsOption();
@@ -40,10 +40,13 @@ internal static class CommandLine
             if (r.GetResult(botSkill) is not null && !r.GetValue(autoplay)) r.AddError("--bot-skill sets how well the bot plays: add --autoplay");
             if (r.GetValue(report) is "") r.AddError("--report needs a file name, for example --report run.jsonl");
             if (r.GetValue(screenshot) is "") r.AddError("--screenshot needs a file name, for example --screenshot shot.png");
+            else if (r.GetValue(screenshot) is { } shot && !Engine.Desktop.ScreenCapture.CanWrite(shot))
+                r.AddError($"--screenshot takes the image format from the file's ending ({Engine.Desktop.ScreenCapture.WritableFormats}): '{shot}' has none of them");
             // a blank folder (an unset shell variable, say) must not quietly mean the player's real settings
             if (r.GetResult(settingsDir) is { Tokens: [var folder] } && string.IsNullOrWhiteSpace(folder.Value))
                 r.AddError("--settings-dir needs a folder, for example --settings-dir ./play; leave it out for the usual folder");
         });
+        GameHelp.AddTo(root);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -56,7 +59,7 @@ internal static class CommandLine
         int status = ExitOk;
         root.SetAction(p =>
         {
-            if (p.GetValue(audioCheck)) return status = AudioCheck.Run();
+            if (p.GetValue(audioCheck)) return status = AudioCheck.Run(p.GetValue(settingsDir));
             var options = new RunOptions
             {
                 headless = p.GetValue(headless),
@@ -86,7 +89,7 @@ internal static class CommandLine
     /// <summary>"--levels N" (at least 1) or "--levels all".</summary>
     private static Option<int?> LevelsOption() => new("--levels")
     {
-        Description = "With --autoplay: stop after N level endings, or after one pass through every level with 'all'",
+        Description = "With --autoplay: stop after N level endings; 'all' plays one pass: as many wins as the build has levels (every level in order from fresh progress), or until three losses in a row",
         HelpName = "N|all",
         CustomParser = r =>
         {

@@ -9,10 +9,10 @@ internal static class GameRunner
 {
     public static int Run(RunOptions options)
     {
-        // without a display the windowing library crashes on its first draw: refuse before touching it
-        if (!options.headless && !DesktopDisplay.isAvailable)
+        // without a display the windowing library crashes the process: refuse before touching it
+        if (!options.headless && DesktopDisplay.FindProblem() is { } displayProblem)
         {
-            Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+            RefuseWindow(displayProblem);
             return CommandLine.ExitBadCommandLine;
         }
 
@@ -58,7 +58,10 @@ internal static class GameRunner
         });
         // the bot's unsteadiness repeats with the run's seed, the generated one when none was given
         var bot = options.autoplay ? new AutoplayBot(new BotSkill(options.botSkill), world.Rng.seed) : null;
-        var observer = new RunObserver(bot, report, options.levels, world.Scenes.sceneCount - 1);
+        var observer = new RunObserver(bot, report, options.levels, world.Scenes.sceneCount - 1)
+        {
+            isWatched = !options.headless && !options.autoplay,
+        };
         return options.headless ? RunHeadless(world, options, logger, observer) : RunDesktop(world, options, logger, observer);
     }
 
@@ -81,7 +84,7 @@ internal static class GameRunner
             observer.Finish(world, options.seed);
             host.Shutdown();
         }
-        return logger.exceptionCount > 0 ? CommandLine.ExitException : CommandLine.ExitOk;
+        return Failed(logger, observer) ? CommandLine.ExitException : CommandLine.ExitOk;
     }
 
     private static int RunDesktop(World world, RunOptions options, Logger logger, RunObserver observer)
@@ -92,11 +95,13 @@ internal static class GameRunner
             height = options.windowHeight,
             fullscreen = options.fullscreen,
             antialiasing = options.antialiasing,
+            // the bot plays on whatever the desktop does; a person finds the game paused where they left it
+            pauseOnFocusLoss = !options.autoplay,
         });
         if (desktop is null)
         {
             world.Dispose();
-            Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+            RefuseWindow(DesktopDisplay.FindProblem());
             return CommandLine.ExitBadCommandLine;
         }
         // after the host, so the bot's input replaces the window's
@@ -118,8 +123,18 @@ internal static class GameRunner
             observer.Finish(world, options.seed);
             desktop.Shutdown();
         }
-        return logger.exceptionCount > 0 || screenshotFailed ? CommandLine.ExitException : CommandLine.ExitOk;
+        return Failed(logger, observer) || screenshotFailed ? CommandLine.ExitException : CommandLine.ExitOk;
     }
+
+    private static void RefuseWindow(string? problem)
+    {
+        Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+        if (problem is not null) Console.Error.WriteLine($"catchback: {problem}");
+    }
+
+    /// <summary>A run fails on a logged exception, and on a level that could not be loaded: the game showed its
+    /// problems and played on, but what shipped is broken.</summary>
+    private static bool Failed(Logger logger, RunObserver observer) => logger.exceptionCount > 0 || observer.brokenLevels.Count > 0;
 
     private static bool StartFirstScene(World world, RunOptions options, Logger logger)
     {

@@ -2,33 +2,56 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Desktop;
 
-/// <summary>Whether a window can be opened at all. Without a reachable display the windowing library crashes the
-/// process (inside its own start-up when DISPLAY names a display that is not there, on the first draw when DISPLAY is
-/// unset), so this is checked before the library is touched.</summary>
+/// <summary>
+/// Whether a window can be opened, asked before the windowing library is touched: when it cannot reach the display
+/// or get OpenGL from it, the library does not fail but crashes the process inside its start-up.
+/// </summary>
+/// <remarks>
+/// On Linux the bundled library talks X11 only (a Wayland session offers it through DISPLAY as well). The first
+/// check keeps its connection to the X server open for the life of the process: an X server such as a virtual
+/// display resets itself when its last client leaves and refuses connections meanwhile, so without it the library's
+/// own connection, made a moment after a check or between two windows, could land in that gap and crash.
+/// </remarks>
 public static partial class DesktopDisplay
 {
     public const string NoDisplayMessage = "no display found: run with --headless, or under a desktop session";
 
-    private static bool? s_available;
+    private static readonly object s_gate = new();
+    private static nint s_keptOpen;
 
-    public static bool isAvailable => s_available ??= Probe();
+    /// <summary>A display is named at all (on X11 systems, DISPLAY is set), whether or not it can be reached.</summary>
+    public static bool isNamed => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    private static bool Probe()
+    /// <summary>A window can be opened now. Asked afresh each time: a display can go away.</summary>
+    public static bool isAvailable => FindProblem() is null;
+
+    /// <summary>Null when a window can be opened now; otherwise what stands in the way, in a few words.</summary>
+    public static string? FindProblem()
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        // the bundled library talks X11 only (a Wayland session offers it through DISPLAY as well): connect to the
-        // X server the way it will, and let go at once
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
         try
         {
-            nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            lock (s_gate)
+            {
+                if (s_keptOpen == 0) s_keptOpen = XOpenDisplay(0);
+                if (s_keptOpen == 0) return $"no X server answers at DISPLAY={name}";
+                // a fresh connection, as the library will make: the kept one may belong to a server that has gone,
+                // and nothing is ever read from it (reading from a dead connection ends the process)
+                nint probe = XOpenDisplay(0);
+                if (probe == 0) return $"the X server at DISPLAY={name} takes no more connections";
+                try
+                {
+                    if (XQueryExtension(probe, "GLX", out _, out _, out _) == 0) return $"the X server at DISPLAY={name} offers no OpenGL (GLX)";
+                }
+                finally { _ = XCloseDisplay(probe); }
+                return null;
+            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false; // no X11 client library: the window could not open either
+            return "the X11 client library is missing";
         }
     }
 
@@ -37,4 +60,7 @@ public static partial class DesktopDisplay
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

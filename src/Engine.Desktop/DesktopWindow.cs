@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// <see cref="DesktopWindowOptions.MinimumHeight"/>, high-DPI aware, F11 toggles borderless fullscreen, and Escape
 /// never closes it (only the window's close button does). Every call must come from the thread that opened it.
 /// </summary>
-public sealed class DesktopWindow : IHostWindow, IDisposable
+public sealed class DesktopWindow : IDisposable
 {
     private bool _open;
     private int _appliedFrameRate = int.MinValue;
@@ -17,11 +17,12 @@ public sealed class DesktopWindow : IHostWindow, IDisposable
 
     public DesktopWindowOptions options { get; }
 
-    /// <summary>Opens the window, or returns null when no display can be reached (nothing else of the library is touched then).</summary>
+    /// <summary>Opens the window, or returns null when no display can be reached (nothing else of the library is
+    /// touched then: it would crash).</summary>
     public static DesktopWindow? TryOpen(DesktopWindowOptions options)
     {
         if (!DesktopDisplay.isAvailable) return null;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.RouteTo(null);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (options.antialiasing ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(options.width, options.height, options.title ?? "");
         if (!IsWindowReady()) return null;
@@ -42,6 +43,23 @@ public sealed class DesktopWindow : IHostWindow, IDisposable
     public int pixelHeight => GetRenderHeight();
 
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
+
+    /// <summary>The picture the desktop shows for the window (title bar, task bar, switcher); the pixels are copied.</summary>
+    public unsafe void SetIcon(Texture icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        fixed (byte* pixels = icon.pixels)
+        {
+            SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.width,
+                Height = icon.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
 
     /// <summary>Start of a frame: apply F11 and the game's fullscreen and frame-rate requests, then tell the world the
     /// current size.</summary>

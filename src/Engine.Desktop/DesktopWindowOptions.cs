@@ -21,6 +21,10 @@ public sealed record DesktopWindowOptions
     /// time (measured with the render bench); a real GPU hardly notices it.</summary>
     public bool antialiasing { get; init; }
 
+    /// <summary>Pause the game when the window loses the focus (besides Escape and minimising, which always pause).
+    /// Off for runs nobody plays by hand: the bot, benchmarks, tests.</summary>
+    public bool pauseOnFocusLoss { get; init; } = true;
+
     /// <summary>Run frames as fast as they come, whatever frame rate the game asks for (benchmarks). Otherwise the
     /// window keeps to the game's target frame rate, or 60 when it sets none.</summary>
     public bool uncapped { get; init; }

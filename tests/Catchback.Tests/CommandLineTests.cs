@@ -1,6 +1,7 @@
 namespace Catchback.Tests;
 
-/// <summary>Options the command line refuses before anything runs: status 2 and a message that says what to give.</summary>
+/// <summary>What the command line tells a player, and the options it refuses before anything runs: status 2 and a
+/// message that says what to give.</summary>
 public class CommandLineTests
 {
     private static (int status, string errors) Run(params string[] args)
@@ -33,6 +34,38 @@ public class CommandLineTests
             Environment.SetEnvironmentVariable("CATCHBACK_SETTINGS_DIR", null);
             if (Directory.Exists(elsewhere)) Directory.Delete(elsewhere, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Help_ListsTheControls_TheDeveloperKeys_AndWhereThisMachineKeepsItsFiles()
+    {
+        using var game = new GameProcess();
+        game.environment["CATCHBACK_SETTINGS_DIR"] = game.folder;
+
+        var help = game.RunExactly(["--help"]);
+
+        Assert.True(help.exitCode == 0, help.ToString());
+        foreach (var expected in new[] { "Controls:", "Esc ", "F11 ", "pause", "Developer keys (with --dev):" })
+            Assert.Contains(expected, help.output);
+        // every key the game reads in developer mode: the level keys and the popup keys
+        foreach (var key in new[] { "N", "P", "R", "W", "L", "C", "I" })
+            Assert.Matches($"(?m)^  {key} +\\S", help.output);
+        foreach (var file in new[] { "settings.json", "catchback.log", "analytics.jsonl" })
+            Assert.Contains(Path.Combine(game.folder, file), help.output);
+        Assert.Contains("--settings-dir", help.output);
+    }
+
+    [Theory]
+    [InlineData("shot.gif")]
+    [InlineData("shot")]
+    [InlineData("shot.png.txt")]
+    public void Screenshot_NamedForAFormatThatCannotBeWritten_RefusedBeforeAnythingRuns(string name)
+    {
+        var (status, errors) = Run("--frames", "1", "--screenshot", name);
+
+        Assert.Equal(CommandLine.ExitBadCommandLine, status);
+        Assert.Contains(".png, .jpg (or .jpeg), .bmp or .qoi", errors);
+        Assert.Contains(name, errors);
     }
 
     [Theory]

@@ -12,9 +12,10 @@ internal sealed class DesktopScene : IDisposable
 
     private readonly TestWorld _world = new();
 
-    public DesktopScene()
+    /// <param name="pauseOnFocusLoss">Off unless a test is about it: a test run must not stop for a click on another window.</param>
+    public DesktopScene(bool pauseOnFocusLoss = false)
     {
-        host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true })
+        host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true, pauseOnFocusLoss = pauseOnFocusLoss })
             ?? throw new InvalidOperationException("no window: these tests need a display");
         RenderSettings.fog = false;
         RenderSettings.skybox = Material.CreateSky("Black", Color.black, Color.black);

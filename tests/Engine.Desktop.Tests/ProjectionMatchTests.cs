@@ -22,7 +22,7 @@ public class ProjectionMatchTests
     {
         using var t = new TestWorld();
         var world = t.world;
-        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true });
+        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true, pauseOnFocusLoss = false });
         Assert.NotNull(host);
         string shot = Path.Combine(Path.GetTempPath(), $"catchback-projection-{Environment.ProcessId}.png");
         try

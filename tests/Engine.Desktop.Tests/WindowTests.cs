@@ -8,7 +8,7 @@ public class WindowTests
     {
         using var t = new TestWorld();
         var world = t.world;
-        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, fullscreen = true, uncapped = true });
+        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, fullscreen = true, uncapped = true, pauseOnFocusLoss = false });
         Assert.NotNull(host);
         try
         {
@@ -21,6 +21,34 @@ public class WindowTests
 
             Assert.False(host.window.isFullscreen);
             Assert.Equal((540, 960), (world.Display.width, world.Display.height));
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+    }
+
+    [DisplayFact]
+    public void Window_ShowsTheProjectsIcon()
+    {
+        var icon = new Texture("Icon", 16, 16);
+        icon.Fill(Color.red);
+        icon.SetPixel(3, 0, Color.blue);
+        icon.MarkChanged();
+        using var t = new TestWorld(new WorldOptions { project = new ProjectDescription("IconCheck", icon: icon) });
+        var host = DesktopHost.TryOpen(t.world, new DesktopWindowOptions { uncapped = true, pauseOnFocusLoss = false });
+        Assert.NotNull(host);
+        try
+        {
+            host.Run(2);
+            using var x = new XSession();
+
+            var shown = x.IconOf(x.FocusedWindow());
+
+            Assert.True(shown.Length == 2 + 16 * 16, $"the window shows no 16x16 icon ({shown.Length} values)");
+            Assert.Equal([16ul, 16ul], shown[..2]);
+            Assert.Equal(0xFFFF0000ul, shown[2]);
+            Assert.Equal(0xFF0000FFul, shown[2 + 3]);
         }
         finally
         {

@@ -2,7 +2,8 @@ namespace Catchback.Autoplay;
 
 /// <summary>
 /// Gets past the full screens as a person does: once a screen has been up for a moment (its animation seen), one
-/// tap: anywhere on the tap-to-play screen, on the button of the win and lose screens.
+/// tap: anywhere on the tap-to-play screen, on the first button of the win, lose and level problem screens (the way
+/// on to the next level that loads, or else back).
 /// </summary>
 public sealed class ScreenPresser
 {

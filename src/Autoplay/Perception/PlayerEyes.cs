@@ -2,9 +2,9 @@ namespace Catchback.Autoplay;
 
 /// <summary>
 /// Fills the bot's <see cref="PlayerView"/> from the frame just run, with only what is on the display: the window's
-/// size, the full screen that is showing and its button's rectangle on screen, and during play what the picture
-/// shows, placed through the main camera's projection (see <see cref="PlayfieldEyes"/>). It reads no game state a
-/// player could not see (no health, no timers, no flags), and it changes nothing.
+/// size, the full screen that is showing and its (first) button's rectangle on screen, and during play what the
+/// picture shows, placed through the main camera's projection (see <see cref="PlayfieldEyes"/>). It reads no game
+/// state a player could not see (no health, no timers, no flags), and it changes nothing.
 /// </summary>
 public sealed class PlayerEyes
 {
@@ -15,7 +15,9 @@ public sealed class PlayerEyes
         view.screenWidth = world.Display.width;
         view.screenHeight = world.Display.height;
         var ui = UserInterfaceManager.Instance;
-        if (ui is not null && IsShowing(ui._winScreen)) Show(view, ShownScreen.Win, ButtonCentre(ui._winScreen!));
+        // over every other screen, the loading screen included
+        if (LevelProblemScreen.Instance is { } problems && IsShowing(problems._screen)) Show(view, ShownScreen.LevelProblems, ButtonCentre(problems._screen!));
+        else if (ui is not null && IsShowing(ui._winScreen)) Show(view, ShownScreen.Win, ButtonCentre(ui._winScreen!));
         else if (ui is not null && IsShowing(ui._loseScreen)) Show(view, ShownScreen.Lose, ButtonCentre(ui._loseScreen!));
         else if (ui is not null && IsShowing(ui._tapToPlayScreen)) Show(view, ShownScreen.TapToPlay, null);
         else Show(view, ShownScreen.None, null);

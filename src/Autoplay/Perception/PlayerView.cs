@@ -18,7 +18,8 @@ public sealed class PlayerView
 
     public ShownScreen screen { get; internal set; }
 
-    /// <summary>The middle of the shown screen's button; null when it has none (the tap screen takes a tap anywhere).</summary>
+    /// <summary>The middle of the shown screen's first button; null when it has none (the tap screen takes a tap
+    /// anywhere; a level problem screen with no level to go to offers nothing).</summary>
     public Vector2? screenButton { get; internal set; }
 
     /// <summary>Every bullet in the picture, whoever's it is.</summary>

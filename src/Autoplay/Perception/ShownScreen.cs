@@ -8,4 +8,7 @@ public enum ShownScreen
     TapToPlay,
     Win,
     Lose,
+
+    /// <summary>A level could not be loaded: its problems, and buttons to the levels around it that load (if any).</summary>
+    LevelProblems,
 }

@@ -1,18 +1,37 @@
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// Notices each level ending as the frame in which the win or the lose screen appears, whoever plays: the bot or a
-/// person. Read after every frame.
+/// Notices each level ending as the frame in which the win or the lose screen appears, and each level that could not
+/// be loaded as the frame in which its problem screen appears, whoever plays: the bot or a person. Read after every
+/// frame.
 /// </summary>
 public sealed class LevelEndWatcher
 {
     private bool _winShown;
     private bool _loseShown;
+    private bool _problemsShown;
     private double _levelStartGameTime;
     private double _levelStartRealTime;
     private int _sceneIndex = -1;
 
     public List<LevelEnding> endings { get; } = new();
+
+    public List<BrokenLevel> brokenLevels { get; } = new();
+
+    /// <summary>The level whose problem screen appeared in this frame, if any.</summary>
+    public BrokenLevel? ObserveProblems(World world)
+    {
+        var screen = LevelProblemScreen.Instance;
+        bool shown = screen is not null && screen.isShowing;
+        BrokenLevel? broken = null;
+        if (shown && !_problemsShown)
+        {
+            broken = new BrokenLevel(screen!.detour.brokenLevel, screen.levelName, screen.problems, screen.detour.levelInstead is not null, world.Clock.frameCount);
+            brokenLevels.Add(broken);
+        }
+        _problemsShown = shown;
+        return broken;
+    }
 
     /// <summary>The ending noticed in this frame, if any, with what <paramref name="tally"/> counted of the fight.</summary>
     public LevelEnding? Observe(World world, PlayTally tally)

@@ -1,18 +1,27 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// The run report: one JSON line per level ending and one summary line when the run ends. Written as it goes, so a
-/// run that is stopped early still leaves every ending it reached.
+/// The run report: one JSON line per level ending, one per level that could not be loaded, and one summary line
+/// when the run ends. Written as it goes, so a run that is stopped early still leaves every ending it reached. The
+/// report never stops the run: when a line cannot be written (a full disk, a file that takes no data) one warning
+/// is logged and the report writes nothing more.
 /// </summary>
 public sealed class RunReport : IDisposable
 {
-    private readonly StreamWriter _writer;
+    private readonly FileStream _file;
+    private readonly string _path;
+    private bool _broken;
 
-    private RunReport(StreamWriter writer) => _writer = writer;
+    private RunReport(FileStream file, string path)
+    {
+        _file = file;
+        _path = path;
+    }
 
-    /// <summary>Opens the report file; null with the reason in <paramref name="error"/> when it cannot be written.</summary>
+    /// <summary>Opens the report file; null with the reason in <paramref name="error"/> when it cannot be opened.</summary>
     public static RunReport? Create(string path, out string? error)
     {
         try
@@ -20,7 +29,9 @@ public sealed class RunReport : IDisposable
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             error = null;
-            return new RunReport(new StreamWriter(full, append: false) { AutoFlush = true });
+            // unbuffered: each line reaches the file (or fails) as it is written, and nothing is left over for
+            // closing the file to fail on
+            return new RunReport(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0), path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -44,14 +55,24 @@ public sealed class RunReport : IDisposable
         ["enemiesKilled"] = e.enemiesKilled,
     });
 
+    public void WriteBrokenLevel(BrokenLevel b) => WriteLine(new Dictionary<string, object?>
+    {
+        ["type"] = "broken",
+        ["buildIndex"] = b.buildIndex,
+        ["scene"] = b.sceneName,
+        ["frame"] = b.frame,
+        ["problems"] = b.problems,
+    });
+
     /// <param name="skill">The bot's skill; null (written as such) when a person played.</param>
-    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, int? seed, BotSkill? skill) => WriteLine(new Dictionary<string, object?>
+    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, IReadOnlyList<BrokenLevel> brokenLevels, int? seed, BotSkill? skill) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "summary",
         ["frames"] = world.Clock.frameCount,
         ["gameSeconds"] = Math.Round(world.Clock.time, 3),
         ["levelsWon"] = endings.Count(e => e.won),
         ["levelsLost"] = endings.Count(e => !e.won),
+        ["levelsBroken"] = brokenLevels.Count,
         ["warnings"] = world.Logger.warningCount,
         ["errors"] = world.Logger.errorCount,
         ["exceptions"] = world.Logger.exceptionCount,
@@ -61,9 +82,19 @@ public sealed class RunReport : IDisposable
 
     private void WriteLine(Dictionary<string, object?> fields)
     {
-        try { _writer.WriteLine(JsonSerializer.Serialize(fields)); }
-        catch (IOException ex) { Log.Warning($"the report could not be written: {ex.Message}"); }
+        if (_broken) return;
+        var line = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(fields) + "\n");
+        try { _file.Write(line); }
+        catch (IOException ex)
+        {
+            _broken = true;
+            Log.Warning($"the report {_path} could not be written, so it stops here: {ex.Message}");
+        }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try { _file.Dispose(); }
+        catch (IOException) { /* nothing is buffered; a failing close has nothing left to lose */ }
+    }
 }

@@ -14,11 +14,12 @@ public static class AudioDeviceCheck
     private const int Rate = 48000;
     private const float Amplitude = 0.3f;
 
-    public static AudioDeviceCheckReport Run()
+    /// <param name="logger">Where the check's world logs (the device's own lines included); null: the console.</param>
+    public static AudioDeviceCheckReport Run(Logger? logger = null)
     {
         var findings = new List<string>();
         var previous = World.CurrentOrNull;
-        using var world = new World(new WorldOptions { seed = 1 });
+        using var world = new World(new WorldOptions { seed = 1, logger = logger });
         try
         {
             var output = RaylibAudioOutput.OpenOrSilent();

@@ -41,6 +41,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
             Log.Warning("no sound device found (no sound card or sound server): playing silently");
             return new SilentAudioOutput();
         }
+        LibraryLog.RouteTo(World.CurrentOrNull?.Logger);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

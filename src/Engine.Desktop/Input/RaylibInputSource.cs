@@ -4,25 +4,19 @@ using static Raylib_cs.Raylib;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Input from the Raylib window: mouse button 0 and its position, touch points where the platform reports them,
-/// key presses through the key queue, and the window's focus and minimising, which it passes on to the
-/// application's focus and pause notifications. Positions are converted to the drawing surface's pixels, which
-/// the UI and the 3D view use.
+/// Input from the Raylib window: mouse button 0 and its position, touch points where the platform reports them, and
+/// key presses through the key queue. Positions are converted to the drawing surface's pixels, which the UI and the
+/// 3D view use. (The window's focus and minimising reach the application through the pause, which watches them
+/// also while no frames run.)
 /// Polled on the window's thread, at the start of each frame; Raylib gathers its events when the previous frame
 /// ends its drawing. A press and release that both fall between two frames are seen by neither, so very short
 /// clicks are lost: that is Raylib's per-frame state.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    private readonly ApplicationState _app;
     private CursorLockMode _appliedLock = CursorLockMode.None;
     private bool _mouseHeld;
-
-    public RaylibInputSource(ApplicationState app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        _app = app;
-    }
+    private bool _keepingPointer;
 
     public void Poll(InputSnapshot frame)
     {
@@ -34,9 +28,9 @@ public sealed class RaylibInputSource : IInputSource
         frame.screenWidth = renderWidth;
         frame.screenHeight = renderHeight;
 
-        ReadWindowState();
         // Touch screens report touches and a mouse made up from them; count each contact once.
-        if (GetTouchPointCount() > 0)
+        if (_keepingPointer) KeepPointer(frame, toPixels);
+        else if (GetTouchPointCount() > 0)
         {
             ReleaseMouse(frame);
             ReadTouches(frame, toPixels);
@@ -99,10 +93,21 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private void ReadWindowState()
+    /// <summary>
+    /// The game resumes from a pause: the click or tap that resumed it (and anything held through the pause) is not
+    /// the game's. The pointer reads as up until every button and touch has been let go; a hold the game saw before
+    /// the pause ends at once, as let go while paused.
+    /// </summary>
+    public void KeepPointerFromTheGame() => _keepingPointer = true;
+
+    /// <summary>The pointer reads as up (only its position moves) until all is let go; the letting go itself is not
+    /// reported either.</summary>
+    private void KeepPointer(InputSnapshot frame, Vector2 toPixels)
     {
-        _app.SetPaused(IsWindowMinimized());
-        _app.SetFocused(IsWindowFocused());
+        ReleaseMouse(frame);
+        frame.touches.Clear();
+        frame.mousePosition = GetMousePosition() * toPixels;
+        if (!IsMouseButtonDown(MouseButton.Left) && GetTouchPointCount() == 0) _keepingPointer = false;
     }
 
     private void ApplyCursorRequest(CursorLockMode request)

@@ -36,7 +36,8 @@ public sealed class DesktopRenderer : IRenderer, IDisposable
 
     public void Render(World world) => Draw(world, null);
 
-    /// <summary>Draws the world as it stands and saves the finished frame (3D, post effect and overlays) as a PNG.</summary>
+    /// <summary>Draws the world as it stands and saves the finished frame (3D, post effect and overlays) in the
+    /// format the file's ending names.</summary>
     public bool RenderAndCapture(World world, string path) => Draw(world, path);
 
     private bool Draw(World world, string? capturePath)

@@ -20,6 +20,9 @@ public sealed class UiRenderer : IDesktopOverlay, IDisposable
         _labels = new LabelDrawer(_font, _textures);
     }
 
+    /// <summary>The bundled font, for other overlays to share.</summary>
+    internal UiFont font => _font;
+
     public void Draw(World world)
     {
         var ui = world.FindSystem<UiSystem>();

@@ -5,7 +5,8 @@ namespace Engine;
 /// updates and scene changes it advances each source by the real frame delta times its pitch, ends the clips that
 /// have run out, then lets the output update. The output starts silent; the desktop host installs the device's
 /// (<c>world.GetSystem&lt;AudioSystem&gt;().output = ...</c>), and the system disposes whichever output it holds when
-/// it is replaced or the world ends. Sources already playing move to a new output at their current time.
+/// it is replaced or the world ends. Sources already playing move to a new output at their current time. While the
+/// application is paused every source holds where it is, on the output too, and plays on from there on resume.
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
@@ -13,7 +14,7 @@ public sealed class AudioSystem : WorldSystem
     private IAudioOutput _output = new SilentAudioOutput();
     private float _masterVolume = 1f;
     private bool _isAudible = true;
-    private bool _minimised;
+    private bool _applicationPaused;
 
     public IAudioOutput output
     {
@@ -31,7 +32,7 @@ public sealed class AudioSystem : WorldSystem
                 var s = _playing[i];
                 if (!s._playing) continue;
                 Guard(() => value.Play(s, (float)s._timeSeconds));
-                if (s._paused) Guard(() => value.Pause(s));
+                if (s._paused || _applicationPaused) Guard(() => value.Pause(s));
             }
         }
     }
@@ -47,11 +48,10 @@ public sealed class AudioSystem : WorldSystem
         }
     }
 
-    /// <summary>False silences everything without stopping it. Also false while the window is minimised
-    /// (the application is paused), so a game left in the background does not go on making noise.</summary>
+    /// <summary>False silences everything without stopping it.</summary>
     public bool isAudible
     {
-        get => _isAudible && !_minimised;
+        get => _isAudible;
         set
         {
             _isAudible = value;
@@ -72,10 +72,19 @@ public sealed class AudioSystem : WorldSystem
 
     protected internal override void Attached() => world.App.pauseChanged += OnApplicationPaused;
 
+    /// <summary>The application paused (the window lost focus, was minimised, or the player paused) or resumed:
+    /// the output pauses or resumes every source the game itself has not paused.</summary>
     private void OnApplicationPaused(bool paused)
     {
-        _minimised = paused;
-        ApplyToAll();
+        if (paused == _applicationPaused) return;
+        _applicationPaused = paused;
+        for (int i = 0; i < _playing.Count; i++)
+        {
+            var s = _playing[i];
+            if (!s._playing || s._paused) continue;
+            if (paused) Paused(s);
+            else Resumed(s);
+        }
     }
 
     protected internal override void EndFrame()
@@ -84,7 +93,7 @@ public sealed class AudioSystem : WorldSystem
         for (int i = 0; i < _playing.Count; i++)
         {
             var s = _playing[i];
-            if (!s._playing || s._paused) continue;
+            if (!s._playing || s._paused || _applicationPaused) continue;
             var clip = s.clip!;
             s._timeSeconds += dt * s.pitch;
             double length = clip.lengthSeconds;
@@ -125,7 +134,11 @@ public sealed class AudioSystem : WorldSystem
             source._listed = true;
             _playing.Add(source);
         }
-        try { _output.Play(source, 0f); }
+        try
+        {
+            _output.Play(source, 0f);
+            if (_applicationPaused) _output.Pause(source);
+        }
         catch (Exception ex) { Log.Exception(ex); }
     }
 
@@ -149,6 +162,7 @@ public sealed class AudioSystem : WorldSystem
 
     internal void Resumed(AudioSource source)
     {
+        if (_applicationPaused) return; // it plays on when the application does
         try { _output.Resume(source); }
         catch (Exception ex) { Log.Exception(ex); }
     }
@@ -164,7 +178,7 @@ public sealed class AudioSystem : WorldSystem
         try
         {
             _output.Play(source, (float)source._timeSeconds);
-            if (source._paused) _output.Pause(source);
+            if (source._paused || _applicationPaused) _output.Pause(source);
         }
         catch (Exception ex) { Log.Exception(ex); }
     }

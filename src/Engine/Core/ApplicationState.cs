@@ -20,7 +20,8 @@ public sealed class ApplicationState
 
     public bool isQuitRequested { get; private set; }
 
-    /// <summary>Raised with true when the application is paused (minimised, sent to the background) and false on resume.</summary>
+    /// <summary>Raised with true when the application is paused (on the desktop: Escape, the window minimised or its
+    /// focus lost; no frames run until it resumes) and false on resume.</summary>
     public event Action<bool>? pauseChanged;
 
     /// <summary>Raised with the new focus state.</summary>
@@ -31,7 +32,7 @@ public sealed class ApplicationState
 
     public void RequestQuit() => isQuitRequested = true;
 
-    /// <summary>Called by the host when the window is minimised or restored.</summary>
+    /// <summary>Called by the host when it pauses the game or resumes it.</summary>
     public void SetPaused(bool paused)
     {
         if (isPaused == paused) return;

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// What a game tells the engine about itself when its world is made: its name (which names the folders its
-/// settings and log live in, and the window), the names of the layers it uses beside the engine's own, and which
-/// layers meet. Immutable, so one description can serve every world of a run; each world's physics starts from a
+/// settings and log live in, and the window), its icon, the names of the layers it uses beside the engine's own, and
+/// which layers meet. Immutable, so one description can serve every world of a run; each world's physics starts from a
 /// fresh copy of the matrix.
 /// </summary>
 public sealed class ProjectDescription
@@ -17,10 +17,12 @@ public sealed class ProjectDescription
     /// <see cref="Layers.IgnoreRaycast"/>, <see cref="Layers.UI"/>) are named already and cannot be renamed.</param>
     /// <param name="collisionMatrix">Which layers meet; copied, so later changes to it reach no world. Null: every
     /// layer meets every layer.</param>
-    public ProjectDescription(string applicationName, IReadOnlyDictionary<int, string>? layerNames = null, LayerCollisionMatrix? collisionMatrix = null)
+    /// <param name="icon">The application's icon (the desktop shows it for the window); null: the platform's.</param>
+    public ProjectDescription(string applicationName, IReadOnlyDictionary<int, string>? layerNames = null, LayerCollisionMatrix? collisionMatrix = null, Texture? icon = null)
     {
         CheckApplicationName(applicationName);
         this.applicationName = applicationName;
+        this.icon = icon;
         Array.Fill(_layerNames, "");
         _layerNames[Layers.Default] = "Default";
         _layerNames[Layers.IgnoreRaycast] = "Ignore Raycast";
@@ -35,6 +37,9 @@ public sealed class ProjectDescription
 
     /// <summary>The game's name as players see it.</summary>
     public string applicationName { get; }
+
+    /// <summary>The application's icon, square; null when the game has none of its own.</summary>
+    public Texture? icon { get; }
 
     /// <summary>The layer's name, or "" for an unnamed layer or a number outside 0-31.</summary>
     public string LayerToName(int layer) => (uint)layer < 32 ? _layerNames[layer] : "";

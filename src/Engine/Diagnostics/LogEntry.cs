@@ -5,7 +5,7 @@ public readonly record struct LogEntry(LogLevel level, string message, Exception
 {
     public string Format() => level switch
     {
-        LogLevel.Info => message,
+        LogLevel.Debug or LogLevel.Info => message,
         LogLevel.Warning => "warning: " + message,
         LogLevel.Error => "error: " + message,
         _ => "exception: " + message,

@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// The world's scene management: the build list, the active scene, plain loads (applied in this frame's scene-change
 /// phase) and background loads with held activation. A request for an index outside the build or an unknown name
-/// logs an error naming it and changes nothing. Stored settings are saved whenever a scene loads.
+/// logs an error naming it and changes nothing. A scene whose preparation fails is logged and never activates;
+/// <see cref="sceneLoadFailed"/> tells the game, so it can offer a way on. Stored settings are saved whenever a scene
+/// loads.
 /// </summary>
 public sealed class SceneDirector
 {
@@ -28,6 +30,10 @@ public sealed class SceneDirector
 
     /// <summary>Raised after every scene load, once the new scene's objects have had Awake and OnEnable.</summary>
     public event Action<Scene>? sceneLoaded;
+
+    /// <summary>Raised on the main thread, in the scene-change phase (or in <see cref="LoadNow"/>), when a load, plain
+    /// or in the background, ends because the scene's preparation failed. The failure has been logged already.</summary>
+    public event Action<SceneLoadFailure>? sceneLoadFailed;
 
     public bool IsValidIndex(int index) => index >= 0 && index < build.count;
 
@@ -101,10 +107,27 @@ public sealed class SceneDirector
         catch (Exception ex)
         {
             Log.Error($"cannot load scene \"{def.name}\": {ex.Message}");
+            RaiseFailed(new SceneLoadFailure(buildIndex, def.name, ex));
             return false;
         }
         Activate(buildIndex, prepared);
         return true;
+    }
+
+    /// <summary>Prepares the scene at <paramref name="buildIndex"/> on this thread and drops what it made: null when
+    /// the scene would load, else why not. Logs nothing; for choosing among scenes (the next level that loads).</summary>
+    public Exception? CheckPreparation(int buildIndex)
+    {
+        if (!IsValidIndex(buildIndex)) return new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"the build has scenes 0 to {build.count - 1}");
+        try
+        {
+            build[buildIndex].Prepare(new Progress(null));
+            return null;
+        }
+        catch (Exception ex)
+        {
+            return ex;
+        }
     }
 
     /// <summary>Frame phase 8: a plain load requested this frame, or a background load allowed to activate and ready.</summary>
@@ -121,7 +144,12 @@ public sealed class SceneDirector
         for (int i = 0; i < _pending.Count; i++)
         {
             var op = _pending[i];
-            if (op.hasFailed) { _pending.RemoveAt(i--); continue; }
+            if (op.hasFailed)
+            {
+                _pending.RemoveAt(i--);
+                RaiseFailed(new SceneLoadFailure(op.buildIndex, op.sceneName, op.failure!));
+                continue;
+            }
             op._framesElapsed++;
             float ramp = minimumLoadFrames <= 0 ? 1f : Math.Min(1f, op._framesElapsed / (float)minimumLoadFrames);
             bool ready = op._preparationFinished && ramp >= 1f;
@@ -149,6 +177,12 @@ public sealed class SceneDirector
         });
         _world.Settings.Save();
         try { sceneLoaded?.Invoke(slot.info); }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
+
+    private void RaiseFailed(SceneLoadFailure failure)
+    {
+        try { sceneLoadFailed?.Invoke(failure); }
         catch (Exception ex) { Log.Exception(ex); }
     }
 

@@ -9,7 +9,7 @@ public sealed class SceneLoadOperation
 {
     private volatile float _preparedFraction;
     internal object? _prepared;
-    internal Exception? _failure;
+    internal volatile Exception? _failure;
     internal Task? _worker;
     internal int _framesElapsed;
     internal volatile bool _preparationFinished;
@@ -28,8 +28,11 @@ public sealed class SceneLoadOperation
 
     public bool isDone { get; internal set; }
 
-    /// <summary>False while a failed preparation keeps the scene from ever activating.</summary>
+    /// <summary>True once a failed preparation keeps the scene from ever activating.</summary>
     public bool hasFailed => _failure is not null;
+
+    /// <summary>Why the preparation failed, once <see cref="hasFailed"/>.</summary>
+    public Exception? failure => _failure;
 
     /// <summary>While false, the load waits at 0.9.</summary>
     public bool allowSceneActivation { get; set; } = true;

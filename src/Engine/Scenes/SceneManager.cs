@@ -20,6 +20,17 @@ public static class SceneManager
 
     public static SceneLoadOperation? LoadSceneAsync(string sceneName) => Director.LoadSceneAsync(sceneName);
 
+    /// <summary>Null when the scene at <paramref name="buildIndex"/> would load, else why not (its preparation is run
+    /// now, on this thread, and what it made is dropped).</summary>
+    public static Exception? CheckPreparation(int buildIndex) => Director.CheckPreparation(buildIndex);
+
+    /// <summary>Raised when a load ends because the scene could not be prepared (already logged).</summary>
+    public static event Action<SceneLoadFailure>? sceneLoadFailed
+    {
+        add => Director.sceneLoadFailed += value;
+        remove => Director.sceneLoadFailed -= value;
+    }
+
     /// <summary>Raised after every scene load with the new active scene.</summary>
     public static event Action<Scene>? sceneLoaded
     {

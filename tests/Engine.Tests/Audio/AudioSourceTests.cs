@@ -151,7 +151,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Application_Paused_SilencesSourcesWithoutStoppingThem()
+    public void Application_Paused_HoldsEverySourceWhereItIs_AndResumesOnlyThoseTheGameHadNotPaused()
     {
         using var t = new TestWorld();
         var output = new RecordingOutput();
@@ -159,11 +159,21 @@ public class AudioSourceTests
         var music = SourceOn("music", Blip(2f));
         music.loop = true;
         music.Play();
+        var held = SourceOn("held", AudioClip.Synthesize("held", 2f, 8000, _ => 0f));
+        held.Play();
+        held.Pause();
+        t.Step(6);
+
         t.world.App.SetPaused(true);
         t.Step(10);
         Assert.True(music.isPlaying);
+        Assert.Equal(0.1f, music.time, 3);
         t.world.App.SetPaused(false);
-        Assert.Equal(["Play blip 0.00 v1.00 p1.00", "Apply blip v0.00", "Apply blip v1.00"], output.calls);
+        t.Step(6);
+
+        Assert.Equal(0.2f, music.time, 3);
+        Assert.True(held.isPaused);
+        Assert.Equal(["Play blip 0.00 v1.00 p1.00", "Play held 0.00 v1.00 p1.00", "Pause held", "Pause blip", "Resume blip"], output.calls);
     }
 
     [Fact]

@@ -17,6 +17,53 @@ public sealed class GameHostTests : IDisposable
         }
     }
 
+    /// <summary>Holds the game (paused) for its first passes.</summary>
+    private sealed class PausedWindow(int heldPasses) : IHostWindow
+    {
+        private int _passes;
+
+        public bool closeRequested => false;
+
+        public bool HoldGame(World world) => ++_passes <= heldPasses;
+    }
+
+    /// <summary>Real time as a wall clock gives it: whatever passed since the last call.</summary>
+    private sealed class WallClock : IFrameClock
+    {
+        private double _last;
+
+        public double now;
+
+        public float NextFrameDelta()
+        {
+            float delta = (float)(now - _last);
+            _last = now;
+            return delta;
+        }
+    }
+
+    [Fact]
+    public void Step_WhileTheWindowHoldsTheGame_RunsNoFrame_AndThePausedTimeIsNoGameTime()
+    {
+        using var t = new TestWorld();
+        var clock = new WallClock();
+        int framesSeen = 0;
+        var host = new GameHost(t.world, clock, NullRenderer.Instance, new PausedWindow(heldPasses: 5)) { afterFrame = _ => { framesSeen++; return true; } };
+
+        for (int pass = 0; pass < 5; pass++)
+        {
+            clock.now += 10.0;
+            Assert.True(host.Step());
+        }
+        Assert.Equal((0, 0, 0), (host.framesRun, t.world.Clock.frameCount, framesSeen));
+
+        clock.now += 0.1;
+        host.Run(1);
+
+        Assert.Equal((1, 1), (host.framesRun, framesSeen));
+        Assert.Equal(0.1, t.world.Clock.unscaledTime, 3);
+    }
+
     [Fact]
     public void Run_StopsAtTheFrameLimitOrWhenTheGameQuits_ShutdownSavesSettings()
     {

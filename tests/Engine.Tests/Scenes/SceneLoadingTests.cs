@@ -83,21 +83,46 @@ public class SceneLoadingTests
         Assert.True(t.log.Contains(LogLevel.Error, "\"Nowhere\""));
     }
 
-    [Fact]
-    public void FailingPreparation_LogsAndNeverActivates()
+    private static SceneBuild LoadingAndBroken() => new([
+        new SceneDefinition("Loading", () => { }),
+        SceneDefinition.Create<int>("Broken", _ => throw new FormatException("level.json: $.sections: expected an array"), _ => { }),
+    ]);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FailingPreparation_LogsNeverActivatesAndIsReportedOnce(bool inTheBackground)
     {
-        var build = new SceneBuild([
-            new SceneDefinition("Loading", () => { }),
-            SceneDefinition.Create<int>("Broken", _ => throw new FormatException("level.json: $.sections: expected an array"), _ => { }),
-        ]);
-        using var t = new TestWorld(build);
+        using var t = new TestWorld(LoadingAndBroken());
         t.ExpectLogged("cannot load scene \"Broken\"");
         t.world.Scenes.LoadNow(0);
-        var op = SceneManager.LoadSceneAsync(1)!;
+        var failures = new List<SceneLoadFailure>();
+        SceneManager.sceneLoadFailed += failures.Add;
+
+        var op = inTheBackground ? SceneManager.LoadSceneAsync(1) : null;
+        if (!inTheBackground) SceneManager.LoadScene(1);
         t.Step(20);
-        Assert.True(op.hasFailed);
-        Assert.False(op.isDone);
+
+        Assert.True(op?.hasFailed ?? true);
+        Assert.False(op?.isDone ?? false);
         Assert.Equal("Loading", SceneManager.GetActiveScene().name);
         Assert.True(t.log.Contains(LogLevel.Error, "expected an array"));
+        var failure = Assert.Single(failures);
+        Assert.Equal((1, "Broken"), (failure.buildIndex, failure.sceneName));
+        Assert.IsType<FormatException>(failure.reason);
+    }
+
+    [Fact]
+    public void CheckPreparation_TellsWhetherASceneWouldLoad_WithoutLoadingOrLogging()
+    {
+        using var t = new TestWorld(LoadingAndBroken());
+        t.world.Scenes.LoadNow(0);
+
+        Assert.Null(SceneManager.CheckPreparation(0));
+        Assert.IsType<FormatException>(SceneManager.CheckPreparation(1));
+        Assert.IsType<ArgumentOutOfRangeException>(SceneManager.CheckPreparation(2));
+        t.Step();
+        Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+        Assert.Empty(t.log.Messages(LogLevel.Error));
     }
 }

@@ -16,6 +16,12 @@ public class AutoplayBotTests
         };
     }
 
+    /// <summary>Ends every attempt as lost, once play has begun.</summary>
+    private static Action<World> LoseEveryAttempt() => _ =>
+    {
+        if (GameManager.Instance is { isPlayingLevel: true } gm) gm.OnGameOver(playerIsDead: false);
+    };
+
     [Fact]
     public void AllLevels_WithALossFirst_RetriesThenPlaysOnUntilEveryLevelIsWon()
     {
@@ -28,6 +34,34 @@ public class AutoplayBotTests
         Assert.Equal([1, 1, 2], endings.Select(e => e.levelNumber));
         Assert.Empty(game.log.Messages(LogLevel.Error));
         Assert.Empty(game.log.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void AllLevels_FromProgressPastTheLastLevel_EndsAfterAsManyWinsAsTheBuildHasLevels()
+    {
+        // every level won once already: the game now picks among the levels after the tutorial, never level 1
+        using var game = new GameTestWorld(storedBefore: s =>
+        {
+            s.SetInt(LevelManager.CompletedLevelsKey, 2);
+            s.SetInt(LevelManager.CurrentLevelKey, 2);
+        });
+        var run = new BotRun(game, RunObserver.AllLevels);
+
+        var endings = run.Play(maxFrames: 3600);
+
+        Assert.Equal([(2, true), (2, true)], endings.Select(e => (e.buildIndex, e.won)));
+    }
+
+    [Fact]
+    public void AllLevels_LosingEveryAttempt_GivesUpAfterThreeLossesInARow()
+    {
+        using var game = new GameTestWorld();
+        var run = new BotRun(game, RunObserver.AllLevels) { eachFrame = LoseEveryAttempt() };
+
+        var endings = run.Play(maxFrames: 3600);
+
+        Assert.Equal([(1, false), (1, false), (1, false)], endings.Select(e => (e.buildIndex, e.won)));
+        Assert.Single(game.log.Messages(LogLevel.Warning), m => m.Contains("3 times in a row", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -56,6 +90,46 @@ public class AutoplayBotTests
         Assert.All(lines[..2], l => Assert.Equal(0, l.GetProperty("caught").GetInt32()));
         // CI reads the report with plain text matches, so the compact form is part of the contract
         Assert.Contains("\"levelsLost\":1", File.ReadAllLines(path)[2]);
+    }
+
+    [Fact]
+    public void AllLevels_WithABrokenLevel_GoesOnToTheNextThatLoads_AndTheReportCountsIt()
+    {
+        using var folder = new TestLevelFolder(broken: 2);
+        using var game = folder.Game();
+        var path = Path.Combine(game.folder, "run.jsonl");
+        BotRun run;
+        using (var report = RunReport.Create(path, out var error) ?? throw new InvalidOperationException(error))
+        {
+            run = new BotRun(game, RunObserver.AllLevels, report);
+            run.Play(maxFrames: 3600);
+            run.Finish(seed: 1);
+        }
+
+        Assert.Equal([(1, true), (3, true)], run.endings.Select(e => (e.buildIndex, e.won)));
+        var broken = Assert.Single(run.brokenLevels);
+        Assert.Equal((2, "Two", true), (broken.buildIndex, broken.sceneName, broken.offersAWayOut));
+        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(["level", "broken", "level", "summary"], lines.Select(l => l.GetProperty("type").GetString()));
+        Assert.Equal(["two.json: " + TestLevelFolder.BrokenProblem], lines[1].GetProperty("problems").EnumerateArray().Select(p => p.GetString()));
+        Assert.Equal(1, lines[3].GetProperty("levelsBroken").GetInt32());
+        Assert.Equal(1, lines[3].GetProperty("errors").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void BrokenLevel_ThatNobodyCanAnswer_EndsTheRunThere(bool withBot, int brokenToo)
+    {
+        // without the bot nobody presses a button; with it, a screen with no level to go to has none to press
+        using var folder = new TestLevelFolder(broken: [1, brokenToo, 2]);
+        using var game = folder.Game();
+        var run = new BotRun(game, levels: 10, withBot: withBot);
+
+        run.Play(maxFrames: 600);
+
+        Assert.Empty(run.endings);
+        Assert.Equal(1, Assert.Single(run.brokenLevels).buildIndex);
     }
 
     [Fact]

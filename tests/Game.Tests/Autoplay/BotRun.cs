@@ -11,17 +11,20 @@ internal sealed class BotRun
     private bool _stoppedByObserver;
 
     /// <param name="levels">Level endings to play, or <see cref="RunObserver.AllLevels"/> for one win of each level.</param>
-    /// <param name="bot">The bot that plays; the best one, seeded 1, unless given.</param>
-    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null, AutoplayBot? bot = null)
+    /// <param name="withBot">False for a run that nobody plays, as a headless run without the bot.</param>
+    /// <param name="bot">The bot that plays, when there is one; the best one, seeded 1, unless given.</param>
+    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null, bool withBot = true, AutoplayBot? bot = null)
     {
         _game = game;
-        _observer = new RunObserver(bot ?? new AutoplayBot(), report, levels, game.world.Scenes.sceneCount - 1);
+        _observer = new RunObserver(withBot ? bot ?? new AutoplayBot() : null, report, levels, game.world.Scenes.sceneCount - 1);
     }
 
     /// <summary>Runs after every frame before the bot looks: what the game does to the run in a test.</summary>
     public Action<World>? eachFrame { get; init; }
 
     public IReadOnlyList<LevelEnding> endings => _observer.endings;
+
+    public IReadOnlyList<BrokenLevel> brokenLevels => _observer.brokenLevels;
 
     /// <summary>Starts from the loading scene, as the executable does, and plays until the observer ends the run.</summary>
     public IReadOnlyList<LevelEnding> Play(int maxFrames)

@@ -76,4 +76,15 @@ public sealed class GameProjectTests
         Assert.Equal(settings, paths.settingsDirectory);
         Assert.Equal(log, paths.logFile);
     }
+
+    [Fact]
+    public void Description_CarriesTheGamesIcon_PaintedOnARoundedSquare()
+    {
+        var icon = GameProject.description.icon;
+
+        Assert.NotNull(icon);
+        Assert.Equal(icon.width, icon.height);
+        Assert.Equal(0f, icon.GetPixel(0, 0).a); // the rounded corner
+        Assert.Equal(1f, icon.GetPixel(icon.width / 2, icon.height * 3 / 4).a, 2);
+    }
 }

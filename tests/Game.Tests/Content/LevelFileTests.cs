@@ -13,7 +13,13 @@ public sealed class LevelFileTests : IDisposable
           "catchTutorial": true,
           "sections": [
             { "waypoints": [ { "position": [0, 0, 0] }, { "position": [1, 0, 6], "speed": 1.5 } ] },
-            { "waypoints": [ { "position": [1, 0, 12] } ] },
+            {
+              "waypoints": [ { "position": [1, 0, 12] } ],
+              "crates": [ { "position": [-2, 0, 14], "size": 1.5, "facing": 30 } ],
+              "barrels": [ { "position": [2, 0, 15] }, { "position": [3, 0, 16], "radius": 3, "chain": true } ],
+              "enemies": [ { "kind": "static", "position": [2, 0, 20] } ],
+              "hostages": [ { "position": [0, 0, 17] } ],
+            },
           ],
           "skies": [ { "name": "Dusk", "top": "#102030", "horizon": "#405060" } ],
           "geometry": [ { "shape": "cylinder", "position": [3, 1, 10], "size": [1, 1, 1], "rotation": [0, 45, 0], "color": "#FF0000" } ]
@@ -34,6 +40,12 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(sky.horizon, sky.fog);
         Assert.Equal(PrimitiveType.Cylinder, Assert.Single(layout.geometry).shape);
         Assert.Equal(LevelLayout.DefaultPraise, layout.praise);
+        var props = layout.sections[1];
+        Assert.Equal(new CratePlacement(new Vector3(-2, 0, 14)) { size = 1.5f, facingDegrees = 30f }, Assert.Single(props.crates));
+        Assert.Equal([new BarrelPlacement(new Vector3(2, 0, 15)), new BarrelPlacement(new Vector3(3, 0, 16)) { radius = 3f, chain = true }], props.barrels);
+        Assert.Equal(new HostagePlacement(new Vector3(0, 0, 17)), Assert.Single(props.hostages));
+        Assert.Equal((2f, false, 180f), (props.barrels[0].radius, props.barrels[0].chain, props.hostages[0].facingDegrees));
+        Assert.Empty(layout.sections[0].crates);
     }
 
     [Fact]
@@ -50,7 +62,7 @@ public sealed class LevelFileTests : IDisposable
             """;
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", broken));
         Assert.Contains("bad.json: $.sections[0].waypoints[0].position: expected an array of 3 numbers [x, y, z]", ex.problems);
-        Assert.Contains("bad.json: $.sections[0].waypoints[1].speed: a speed multiplier must be above 0, not -1", ex.problems);
+        Assert.Contains("bad.json: $.sections[0].waypoints[1].speed: -1 is below the smallest speed 0.1", ex.problems);
         Assert.Contains("bad.json: $.sections[0].waypoints[2].position: stands on the same spot as the waypoint before it", ex.problems);
         Assert.Contains(ex.problems, p => p.StartsWith("bad.json: $.sections[1].waypoint: unknown field"));
         Assert.Contains("bad.json: $.sections[1]: \"waypoints\" is missing", ex.problems);
@@ -68,12 +80,161 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("\"skies\": [{\"top\": \"#000000\"}]", "$.skies[0]: \"horizon\" is missing")]
     [InlineData("\"skies\": [{\"top\": \"black\", \"horizon\": \"#FFFFFF\"}]", "$.skies[0].top: expected a colour like \"#RRGGBB\"")]
     [InlineData("\"geometry\": [{\"shape\": \"cone\", \"size\": [1, 1, 1], " + Piece + "}]", "$.geometry[0].shape: expected one of \"box\", \"sphere\", \"cylinder\", \"capsule\"")]
-    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 0, 1], " + Piece + "}]", "$.geometry[0].size: every side must be above 0")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 0, 1], " + Piece + "}]", "$.geometry[0].size: y 0 is below the smallest side 0.01")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1e-30, 1, 1], " + Piece + "}]", "$.geometry[0].size: x 1e-30 is below the smallest side 0.01")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"rotation\": [0, 0, 1e20], " + Piece + "}]", "$.geometry[0].rotation: z 1e20 is above the largest angle 360")]
+    [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"position\": [0, -5000, 0], \"color\": \"#FFFFFF\"}]", "$.geometry[0].position: y -5000 is below the smallest coordinate -1000")]
+    [InlineData("\"mirror\": true, \"mirror\": false", "$.mirror: given 2 times: a field may be given once")]
+    [InlineData(OneWaypoint, "$.sections: given 2 times: a field may be given once")]
     [InlineData("\"geometry\": [{\"shape\": \"box\", \"size\": [1, 1, 1], \"rotation\": [0, 90], " + Piece + "}]", "$.geometry[0].rotation: expected an array of 3 numbers [x, y, z]")]
     public void OneBadField_IsTheOnlyProblem_ReportedAtItsPath(string field, string expected)
     {
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{{OneWaypoint}, {field}}}"));
         Assert.Equal(["bad.json: " + expected], ex.problems);
+    }
+
+    private static LevelLayout ReadEnemies(string enemies) =>
+        LevelFileReader.Read("e.json", "E", $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}, {"position": [0, 0, 10]}], "enemies": [{{enemies}}]}]}""");
+
+    [Fact]
+    public void Enemies_OfEveryKind_BecomeTheirPlacements_WithTheKindsOwnSettingsWhereLeftOut()
+    {
+        var enemies = ReadEnemies("""
+            { "kind": "rifle", "position": [-2, 0, 14], "facing": 160, "shootsWhenWoken": true, "canBePassed": true,
+              "initialShootDelay": 1.5, "stopDistance": 8, "speed": 2.5, "health": 300 },
+            { "kind": "static", "position": [29, 3, 0] },
+            { "kind": "shielded", "position": [0, 0, 50], "health": 101 },
+            { "kind": "spawner", "position": [0, 0, 20], "released": [ { "kind": "pistol", "position": [3, 0, 22] }, { "kind": "static", "position": [-3, 0, 22] } ] }
+            """).sections[0].enemies;
+
+        Assert.Equal(4, enemies.Count);
+        var rifle = enemies[0];
+        Assert.Equal((EnemyTemplates.Rifle, new Vector3(-2, 0, 14), 160f, true, true), (rifle.kind, rifle.position, rifle.facingDegrees, rifle.shootsWhenWoken, rifle.canBePassed));
+        Assert.Equal((1.5f, 8f, 2.5f, 300f), (rifle.initialShootDelay, rifle.stopDistance, rifle.moveSpeed, rifle.health));
+        var plain = enemies[1];
+        Assert.Equal((EnemyPlacement.DefaultFacingDegrees, false, false), (plain.facingDegrees, plain.shootsWhenWoken, plain.canBePassed));
+        Assert.Equal(((float?)null, (float?)null, (float?)null, (float?)null), (plain.initialShootDelay, plain.stopDistance, plain.moveSpeed, plain.health));
+        Assert.Empty(plain.released);
+        Assert.Equal([EnemyTemplates.Pistol, EnemyTemplates.StaticShooter], enemies[3].released.Select(e => e.kind));
+        Assert.Equal(new Vector3(3, 0, 22), enemies[3].released[0].position);
+    }
+
+    private const string At = "e.json: $.sections[0].enemies[0]";
+
+    [Theory]
+    [InlineData("""{"position": [0, 0, 5]}""", At + ": \"kind\" is missing")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"")]
+    [InlineData("""{"kind": "pistol"}""", At + ": \"position\" is missing")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 60]}""", At + ".position: stands 50 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 1e9]}""", At + ".position: z 1e9 is above the largest coordinate 1000")]
+    [InlineData("""{"kind": "pistol", "position": [0, -0.5, 5]}""", At + ".position: stands below the ground, whose top is at height 0, not -0.5")]
+    [InlineData("""{"kind": "pistol", "position": [-30, 0, 5]}""", At + ".position: stands off the ground, which reaches 30 to either side of x = 0, not -30")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "facing": 400}""", At + ".facing: 400 is above the largest angle 360")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "shootsWhenWoken": 1}""", At + ".shootsWhenWoken: expected true or false")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "initialShootDelay": -1}""", At + ".initialShootDelay: -1 is below the smallest shot delay 0")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "stopDistance": 16}""", At + ".stopDistance: 16 is above the largest stop distance 15")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": "fast"}""", At + ".speed: expected a number")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": 0}""", At + ".speed: 0 is below the smallest walking speed 0.5")]
+    [InlineData("""{"kind": "static", "position": [0, 0, 5], "speed": 2}""", At + ".speed: a \"static\" enemy never walks, so it takes no \"speed\"")]
+    [InlineData("""{"kind": "static", "position": [0, 0, 5], "stopDistance": 3}""", At + ".stopDistance: a \"static\" enemy never walks, so it takes no \"stopDistance\"")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "health": 0}""", At + ".health: 0 is below the smallest health 1")]
+    [InlineData("""{"kind": "shielded", "position": [0, 0, 5], "health": 100}""", At + ".health: a shielded enemy needs more than 100 health, so that the first bullet breaks its shield and does not kill it, not 100")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5]}""", At + ": \"released\" is missing: a spawner needs at least one enemy to release")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": []}""", At + ".released: a spawner needs at least one enemy to release")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 5]}]}""", At + ".released: only a \"spawner\" releases enemies")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5], "released": [{"kind": "pistol", "position": [2, 0, 5]}]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "rifle", "position": [0, 0, -45]}]}""", At + ".released[0].position: stands 45 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "static", "position": [1, 0, 5], "released": []}]}""", At + ".released[0].released: only a \"spawner\" releases enemies")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 99]}]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"|" + At + ".released[0].position: stands 89 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("7", At + ": expected an object")]
+    public void OneBadEnemy_ReportsOnlyItsProblems_AtTheirPaths(string enemy, string expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => ReadEnemies(enemy));
+        Assert.Equal(expected.Split('|'), ex.problems);
+    }
+
+    [Fact]
+    public void Section_WithMoreEnemiesThanItHolds_CountingThoseReleased_IsRefused()
+    {
+        var spawners = string.Join(", ", Enumerable.Repeat("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 5]}]}""", 16));
+        Assert.Equal(16, ReadEnemies(spawners).sections[0].enemies.Count);
+        var ex = Assert.Throws<LevelFileException>(() => ReadEnemies(spawners + """, {"kind": "pistol", "position": [0, 0, 5]}"""));
+        Assert.Equal(["e.json: $.sections[0].enemies: a section holds at most 32 enemies (those a spawner releases count too), not 33"], ex.problems);
+    }
+
+    /// <summary>Finite numbers that would still make a level unplayable, and fields given twice, of which one copy
+    /// would silently win.</summary>
+    [Theory]
+    [InlineData("""{"position": [1e20, 0, 0]}""", "position: x 1e20 is above the largest coordinate 1000")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 1e-30}""", "speed: 1e-30 is below the smallest speed 0.1")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 1e308}""", "speed: 1e308 is above the largest speed 10")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 1e400}""", "speed: 1e400 is above the largest speed 10")]
+    [InlineData("""{"position": [0, 0, 0], "speed": 0.1}""", null)]
+    [InlineData("""{"position": [-1000, 0, 1000], "speed": 10}""", null)]
+    [InlineData("""{"position": [0, 0, 0], "position": [0, 0, 2]}""", "position: given 2 times: a field may be given once")]
+    [InlineData("""{"position": [0, 0, 0], "speed": "fast"}""", "speed: expected a number")]
+    public void Waypoint_NumberOutsideItsRangeOrRepeatedField_IsItsOnlyProblem(string waypoint, string? expected)
+    {
+        string json = $$"""{"sections": [{"waypoints": [{{waypoint}}]}]}""";
+        if (expected is null)
+        {
+            LevelFileReader.Read("bad.json", "Bad", json);
+            return;
+        }
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
+        Assert.Equal(["bad.json: $.sections[0].waypoints[0]." + expected], ex.problems);
+    }
+
+    private const string Guard = "\"enemies\": [{\"kind\": \"static\", \"position\": [3, 0, 8]}], ";
+
+    /// <summary>What stands in a section besides its enemies: each kind's fields read within their ranges, standing
+    /// on the ground near the section, or refused at their path; hostages only with an enemy to rescue them from.</summary>
+    [Theory]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5]}]", null)]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 0.3, \"facing\": -360}]", null)]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 3.5}]", "crates[0].size: 3.5 is above the largest crate size 3")]
+    [InlineData("\"crates\": [{\"size\": 1}]", "crates[0]: \"position\" is missing")]
+    [InlineData("\"crates\": [{\"position\": [1, -0.5, 5]}]", "crates[0].position: stands below the ground, whose top is at height 0, not -0.5")]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"colour\": \"#FF0000\"}]", "crates[0].colour: unknown field (known here: position, size, facing)")]
+    [InlineData("\"crates\": {\"position\": [1, 0, 5]}", "crates: expected an array of crates")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 5, \"chain\": true}]", null)]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 0.4}]", "barrels[0].radius: 0.4 is below the smallest blast radius 0.5")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 1e39}]", "barrels[0].radius: 1e39 is above the largest blast radius 5")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chain\": \"yes\"}]", "barrels[0].chain: expected true or false")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chained\": true}]", "barrels[0].chained: unknown field (known here: position, radius, chain)")]
+    [InlineData("\"barrels\": [{\"position\": [35, 0, 5]}]", "barrels[0].position: stands off the ground, which reaches 30 to either side of x = 0, not 35")]
+    [InlineData("\"barrels\": [7]", "barrels[0]: expected an object")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 90}]", null)]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5e3]}]", "hostages[0].position: z 5e3 is above the largest coordinate 1000")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 50]}]", "hostages[0].position: stands 50 units from the nearest waypoint of its section; a hostage stands within 40 of one")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 400}]", "hostages[0].facing: 400 is above the largest angle 360")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"name\": \"Bob\"}]", "hostages[0].name: unknown field (known here: position, facing)")]
+    [InlineData("\"hostages\": [], \"hostages\": []", "hostages: given 2 times: a field may be given once")]
+    [InlineData("\"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [], \"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [{\"kind\": \"ninja\", \"position\": [3, 0, 8]}], \"hostages\": [{\"position\": [1, 0, 5]}]", "enemies[0].kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"")]
+    public void SectionProps_AreReadWithinTheirRanges_OrRefusedAtTheirPath(string fields, string? expected)
+    {
+        string json = $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}], {{fields}}}]}""";
+        if (expected is null)
+        {
+            LevelFileReader.Read("bad.json", "Bad", json);
+            return;
+        }
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
+        Assert.Equal(["bad.json: $.sections[0]." + expected], ex.problems);
+    }
+
+    /// <summary>A refused position is not compared with its neighbours as the stand-in it was read as.</summary>
+    [Theory]
+    [InlineData("""[{"position": [0, 0]}, {"position": [0, 0, 0]}]""", new[] { "$.sections[0].waypoints[0].position: expected an array of 3 numbers [x, y, z]" })]
+    [InlineData("""[{"position": "here"}, {"position": true}]""", new[] { "$.sections[0].waypoints[0].position: expected an array of 3 numbers [x, y, z]", "$.sections[0].waypoints[1].position: expected an array of 3 numbers [x, y, z]" })]
+    [InlineData("""[{"position": [0, 0, 5]}, {"position": [0, 0, 1e9]}, {"position": [0, 0, 5]}]""", new[] { "$.sections[0].waypoints[1].position: z 1e9 is above the largest coordinate 1000" })]
+    public void RefusedPosition_BringsNoSecondProblem(string waypoints, string[] expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $$"""{"sections": [{"waypoints": {{waypoints}}}]}"""));
+        Assert.Equal(expected.Select(e => "bad.json: " + e), ex.problems);
     }
 
     [Theory]
@@ -87,6 +248,9 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\n  \"sections\": [\n    x\n  ]\n}", "bad.json: $: not valid JSON at line 3, column 5: 'x' is an invalid start of a value.")]
+    [InlineData("{\"sections\": [{\"waypoints\": [", "bad.json: $: not valid JSON at line 1, column 30: ")]
+    [InlineData("{\"mirror\": \"\u00e9\u00e9\" x}", "bad.json: $: not valid JSON at line 1, column 17: ")]
     [InlineData("not json at all", "bad.json: $: not valid JSON")]
     [InlineData("[]", "bad.json: $: expected an object")]
     [InlineData("{}", "bad.json: $: \"sections\" is missing")]
@@ -94,7 +258,28 @@ public sealed class LevelFileTests : IDisposable
     public void UnusableRoot_IsRefusedWithItsReason(string json, string expected)
     {
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
-        Assert.StartsWith(expected, ex.problems[0]);
+        Assert.StartsWith(expected, Assert.Single(ex.problems));
+        Assert.DoesNotContain("LineNumber", ex.problems[0]);
+    }
+
+    [Fact]
+    public void ThousandsOfProblems_AreListedUpToTheLimitAndCounted()
+    {
+        var fields = string.Join(", ", Enumerable.Range(0, 5000).Select(i => $"\"extra{i}\": {i}"));
+
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{{OneWaypoint}, {fields}}}"));
+
+        Assert.Equal(LevelFileProblems.MaxListed + 1, ex.problems.Count);
+        Assert.StartsWith("bad.json: $.extra0: unknown field", ex.problems[0]);
+        Assert.Equal($"bad.json: $: {5000 - LevelFileProblems.MaxListed} more problems not listed", ex.problems[^1]);
+    }
+
+    [Fact]
+    public void TextThatIsNotUtf8_IsRefusedWithWhereItBreaks()
+    {
+        byte[] bytes = [.. "{\n  \"praise\": [\""u8, 0xC3, 0x28, .. "\"]}"u8];
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", bytes));
+        Assert.Equal(["bad.json: $: not UTF-8 text: an invalid byte at line 2, column 15"], ex.problems);
     }
 
     [Fact]
@@ -113,6 +298,28 @@ public sealed class LevelFileTests : IDisposable
         Assert.Contains("levels.json: $.levels[1].name: \"One\" is already the name of another level", ex.problems);
         Assert.Contains(ex.problems, p => p.StartsWith("levels.json: $.levels[2].file: expected a file name in this folder"));
         Assert.Contains("levels.json: $.levels[3].file: \"two.json\" is not in the levels folder", ex.problems);
+    }
+
+    [Theory]
+    [InlineData("[]", "$: expected an object")]
+    [InlineData("null", "$: expected an object")]
+    [InlineData("5", "$: expected an object")]
+    [InlineData("{}", "$: \"levels\" is missing")]
+    [InlineData("""{"levels": []}""", "$.levels: list at least one level")]
+    [InlineData("""{"levels": [{"name": "Loading", "file": "one.json"}]}""", "$.levels[0].name: \"Loading\" is the loading scene's name: give the level another")]
+    [InlineData("""{"levels": [{"name": "One", "file": "one.json"}], "music": "on"}""", "$.music: unknown field (known here: levels)")]
+    [InlineData("""{"levels": [{"name": "One", "file": "one.json", "sky": 1}]}""", "$.levels[0].sky: unknown field (known here: name, file)")]
+    [InlineData("""{"levels": [{"name": "One", "file": "one.json"}], "levels": []}""", "$.levels: given 2 times: a field may be given once")]
+    [InlineData("""{"levels": [{"name": "One", "name": "Two", "file": "one.json"}]}""", "$.levels[0].name: given 2 times: a field may be given once")]
+    [InlineData("""{"levels": [{"name": "One", "file": 1}]}""", "$.levels[0].file: expected a text that is not empty")]
+    public void BrokenLevelList_IsReportedAtItsPath(string list, string expected)
+    {
+        File.WriteAllText(Path.Combine(_dir, "one.json"), TwoSections);
+        File.WriteAllText(Path.Combine(_dir, LevelFiles.ListFileName), list);
+
+        var ex = Assert.Throws<LevelFileException>(() => GameScenes.CreateBuild(_dir));
+
+        Assert.Equal(["levels.json: " + expected], ex.problems);
     }
 
     [Fact]

@@ -104,17 +104,17 @@ public class LevelProgressionTests
     }
 
     [Fact]
-    public void LoadNextLevel_PastTheLastScene_LogsTheIndexAndStays()
+    public void LoadNextLevel_PastTheLastScene_PlaysARandomLevelInsteadOfStaying()
     {
+        // on the last level with fewer wins than levels (a broken level skipped, or the debug keys): asking for the
+        // index after it would leave the player at the end of the level with no screen
         using var game = new GameTestWorld(Levels(3), storedBefore: s => s.SetInt("CurrentLevel", 3));
-        game.ExpectLogged("cannot load scene with build index 4");
         game.LaunchIntoLevel();
 
         LevelManager.Instance!.LoadNextLevel();
         game.RunFrames(1);
 
-        Assert.Equal(3, game.activeBuildIndex);
-        Assert.True(game.log.Contains(LogLevel.Error, "build index 4"));
+        Assert.Equal(2, game.activeBuildIndex);
     }
 
     [Theory]

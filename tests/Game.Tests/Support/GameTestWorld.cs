@@ -25,7 +25,9 @@ internal sealed class GameTestWorld : IDisposable
     public readonly ScriptedInputSource input = new();
     public readonly string folder;
 
-    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null,
+    /// <param name="levelsFolder">A folder of level files and their list to build the levels from, as the game
+    /// builds the shipped ones; otherwise <paramref name="levels"/>, made in code.</param>
+    public GameTestWorld(IReadOnlyList<LevelLayout>? levels = null, bool developerMode = false, Action<SettingsStore>? storedBefore = null, string? levelsFolder = null,
         AppPlatform? platform = null)
     {
         StaticState.ResetAll();
@@ -40,7 +42,7 @@ internal sealed class GameTestWorld : IDisposable
             developerMode = developerMode,
             platform = platform,
             settings = settings,
-            build = GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
+            build = levelsFolder is not null ? GameScenes.CreateBuild(levelsFolder) : GameScenes.CreateBuild(levels ?? [TwoSectionLevel, SecondLevel]),
         });
         world.GetSystem<InputSystem>().source = input;
     }

@@ -1,6 +1,7 @@
 /// <summary>
 /// The game's icons, painted in code once per process: the inline icons of rich text (<c>&lt;sprite=N&gt;</c>),
-/// the crosshair, the music switch, the tap hint and the plain shapes that panels and buttons are made of.
+/// the crosshair, the music switch, the tap hint, the plain shapes that panels and buttons are made of, and the
+/// application's own icon (the window's).
 /// </summary>
 public static class GameIcons
 {
@@ -11,6 +12,7 @@ public static class GameIcons
     private const int InlineIconCount = 8;
 
     private static readonly Lazy<Icons> s_icons = new(Paint);
+    private static readonly Lazy<Texture> s_applicationIcon = new(PaintApplicationIcon);
 
     private sealed record Icons(IconAtlas inline, Sprite crosshair, Sprite musicOn, Sprite musicOff, Sprite hand, Sprite roundedBox, Sprite disc);
 
@@ -24,6 +26,9 @@ public static class GameIcons
     public static Sprite roundedBox => s_icons.Value.roundedBox;
 
     public static Sprite disc => s_icons.Value.disc;
+
+    /// <summary>The game's icon, <see cref="CellSize"/> pixels square: a hand catching a bullet on the sky's blue.</summary>
+    public static Texture applicationIcon => s_applicationIcon.Value;
 
     private static readonly Color Gold = Color.FromBytes(255, 215, 0);
     private static readonly Color Ink = Color.FromBytes(30, 30, 40);
@@ -52,6 +57,19 @@ public static class GameIcons
             IconAtlas.FromGrid(inline, CellSize, CellSize),
             SpriteAt(shapes, 0, "Crosshair"), SpriteAt(shapes, 1, "Music On"), SpriteAt(shapes, 2, "Music Off"),
             SpriteAt(shapes, 3, "Hand"), SpriteAt(shapes, 4, "Rounded Box"), SpriteAt(shapes, 5, "Disc"));
+    }
+
+    private static Texture PaintApplicationIcon()
+    {
+        var icon = new Texture("Catchback", CellSize, CellSize) { smooth = true, repeat = false };
+        var p = new IconPainter(icon, 0, 0, CellSize);
+        p.RoundedBox(new(0.02f, 0.02f), new(0.98f, 0.98f), 0.22f, Color.FromBytes(52, 110, 200));
+        p.Ring(new(0.5f, 0.54f), 0.4f, 0.05f, Color.FromBytes(255, 139, 81));
+        PaintHand(p, Color.white);
+        // a caught bullet in the palm
+        p.Disc(new(0.5f, 0.58f), 0.09f, Color.FromBytes(150, 150, 165));
+        p.RoundedBox(new(0.41f, 0.6f), new(0.59f, 0.86f), 0.03f, Color.FromBytes(212, 160, 60));
+        return icon;
     }
 
     private static IconPainter Cell(Texture texture, int index) => new(texture, index * CellSize, 0, CellSize);

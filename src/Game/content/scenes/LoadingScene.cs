@@ -1,6 +1,7 @@
 /// <summary>
 /// Builds the loading scene: its camera, the managers that live for the whole run (level progression, the screens,
-/// sound, floating texts) and the loading sequence with its status label and bar. One builder per manager.
+/// sound, floating texts), the loading sequence with its status label and bar, and the screen shown in place of a
+/// level that cannot be loaded. One builder per manager.
 /// </summary>
 public static partial class LoadingScene
 {
@@ -13,6 +14,7 @@ public static partial class LoadingScene
         BuildSoundManager();
         BuildTextFeedback();
         BuildSceneLoader();
+        BuildLevelProblemScreen();
     }
 
     private static void BuildCamera()

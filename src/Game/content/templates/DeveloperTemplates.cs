@@ -1,11 +1,11 @@
 /// <summary>
-/// What developer mode adds to a level: a practice dummy that fires at the player on a key (see
+/// What developer mode adds to a level: a practice dummy that fires bullets or throws shurikens at the player on a key (see
 /// <see cref="DeveloperShooter"/>) and that crosshairs mark like an enemy, and the wire box that shows where the
 /// player's detection box is.
 /// </summary>
 public static class DeveloperTemplates
 {
-    /// <summary>A striped post with a head, on the enemies' layer, that thrown bullets hit and never kill.</summary>
+    /// <summary>A striped post with a head, on the enemies' layer, that one thrown bullet knocks down.</summary>
     public static readonly ObjectTemplate PracticeDummy = new("Practice Dummy", BuildDummy);
 
     private static readonly Color Straw = Color.FromBytes(214, 180, 110);
@@ -16,6 +16,7 @@ public static class DeveloperTemplates
     {
         var shooter = player.sceneObject.AddComponent<DeveloperShooter>();
         shooter._bulletTemplate = ProjectileTemplates.Bullet;
+        shooter._shurikenTemplate = ShurikenTemplates.Shuriken;
         shooter._dummyTemplate = PracticeDummy;
 
         var box = new SceneObject("Detection Box");
@@ -34,7 +35,7 @@ public static class DeveloperTemplates
         body.center = new Vector3(0f, 0.95f, 0f);
         body.radius = 0.35f;
         body.height = 1.9f;
-        root.AddComponent<Health>().maxHealth = float.MaxValue;
+        root.AddComponent<PracticeDummy>();
         root.AddComponent<CrossHairTarget>();
         Shapes.Part(root.transform, "Post", PrimitiveType.Cylinder, Straw, new Vector3(0f, 0.6f, 0f), new Vector3(0.16f, 0.6f, 0.16f), Shapes.CharacterOutline);
         Shapes.Part(root.transform, "Body", PrimitiveType.Capsule, Straw, new Vector3(0f, 1.2f, 0f), new Vector3(0.55f, 0.42f, 0.4f), Shapes.CharacterOutline);

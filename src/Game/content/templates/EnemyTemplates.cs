@@ -13,12 +13,13 @@ public static class EnemyTemplates
     public const string Shielded = "shielded";
     public const string Spawner = "spawner";
     public const string StaticShooter = "static";
+    public const string ShurikenThrower = "shuriken";
 
     /// <summary>Grip of an enemy's feet on the ground: a walking enemy's driven steps ignore it, so it walks at its
     /// full speed; one that stops walking comes to rest within a few centimetres instead of coasting on.</summary>
     public const float FootFriction = 5f;
 
-    private enum Weapon { Pistol, Rifle }
+    private enum Weapon { Pistol, Rifle, Shuriken }
 
     private sealed record Kind(string name, string title, EnemyLook look, Weapon weapon)
     {
@@ -58,6 +59,12 @@ public static class EnemyTemplates
         {
             isStatic = true,
         },
+        // throws spinning stars that swerve on their way; it walks up slowly, so a star thrown on the way leaves it
+        // behind instead of hanging in front of its chest
+        new(ShurikenThrower, "Shuriken Thrower", new EnemyLook(Color.FromBytes(40, 160, 150), Color.FromBytes(30, 45, 50), Skin), Weapon.Shuriken)
+        {
+            moveSpeed = 3f,
+        },
     ];
 
     private static readonly FrozenDictionary<string, (ObjectTemplate enemy, ObjectTemplate ragdoll)> s_templates = BuildTemplates();
@@ -90,6 +97,15 @@ public static class EnemyTemplates
         var master = obj.GetComponent<EnemyMaster>()!;
         master._canShootWhenSectionActive = placement.shootsWhenWoken;
         master._canPlayerPassWithoutDestroyingEnemy = placement.canBePassed;
+        // the section is asleep, so the enemy has not been enabled and the master has not found its companions yet
+        var move = obj.GetComponent<EnemyMove>()!;
+        if (placement.stopDistance is { } stopDistance) move._stopDistance = stopDistance;
+        if (placement.moveSpeed is { } speed)
+        {
+            move._moveSpeed = speed;
+            EnemyAnimations.PaceWalk(obj.GetComponentInChildren<Animator>(includeInactive: true)!, speed, kind.scale);
+        }
+        if (placement.health is { } health) obj.GetComponent<EnemyHealth>()!.maxHealth = health;
         if (placement.initialShootDelay is { } delay)
         {
             var shooting = obj.GetComponent<EnemyShoot>()!;
@@ -151,12 +167,15 @@ public static class EnemyTemplates
         model.transform.SetParent(root.transform, false);
         EnemyFigure.BuildAnimated(model.transform, kind.look);
         var hand = model.transform.Find(EnemyFigure.PathOf(EnemyFigure.LowerArmRight))!;
-        var muzzle = kind.weapon == Weapon.Rifle ? EnemyWeapons.AddRifle(hand) : EnemyWeapons.AddPistol(hand);
-        shooting._projectilePrefab = ProjectileTemplates.Bullet;
-        shooting._projectileSpawnPosition = muzzle;
-        shooting._projectileSpawnParticles = EnemyEffects.AddMuzzleFlash(muzzle);
+        AddWeapon(shooting, hand, kind.weapon);
         var animator = model.AddComponent<Animator>();
-        animator.controller = kind.weapon == Weapon.Rifle ? EnemyAnimations.rifle : EnemyAnimations.pistol;
+        animator.controller = kind.weapon switch
+        {
+            Weapon.Rifle => EnemyAnimations.rifle,
+            Weapon.Shuriken => EnemyAnimations.thrower,
+            _ => EnemyAnimations.pistol,
+        };
+        EnemyAnimations.PaceWalk(animator, kind.moveSpeed, kind.scale);
 
         if (kind.shield && health is EnemyShieldHealth shielded)
         {
@@ -167,6 +186,24 @@ public static class EnemyTemplates
             shielded._hurtImpactParticlesPrefab = EnemyEffects.ShieldSparks;
             animator.controller = EnemyAnimations.shielded;
         }
+    }
+
+    /// <summary>The weapon in the right hand, and what the shooter fires from it: bullets out of a gun's muzzle
+    /// with a flash, or stars out of the fist with a puff of air.</summary>
+    private static void AddWeapon(EnemyShoot shooting, Transform hand, Weapon weapon)
+    {
+        if (weapon == Weapon.Shuriken)
+        {
+            var fingertips = EnemyWeapons.AddShuriken(hand);
+            shooting._projectilePrefab = ShurikenTemplates.Shuriken;
+            shooting._projectileSpawnPosition = fingertips;
+            shooting._projectileSpawnParticles = EnemyEffects.AddThrowPuff(fingertips);
+            return;
+        }
+        var muzzle = weapon == Weapon.Rifle ? EnemyWeapons.AddRifle(hand) : EnemyWeapons.AddPistol(hand);
+        shooting._projectilePrefab = ProjectileTemplates.Bullet;
+        shooting._projectileSpawnPosition = muzzle;
+        shooting._projectileSpawnParticles = EnemyEffects.AddMuzzleFlash(muzzle);
     }
 
     private static EnemyHealth AddHealth(SceneObject root, Kind kind)

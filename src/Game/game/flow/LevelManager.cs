@@ -80,10 +80,12 @@ public class LevelManager : Behaviour
 
     public void ReplayCurrentLevel() => StaticSceneLoader.LoadScene(_currentLevelIndex);
 
-    /// <summary>The level after the current one, or a random one once as many levels were won as the build holds.</summary>
+    /// <summary>The level after the current one, or a random one once as many levels were won as the build holds,
+    /// or once the last level is won with fewer wins than that (a broken level was skipped on the way).</summary>
     public void LoadNextLevel()
     {
-        if (_levelsCompleted < SceneManager.sceneCountInBuildSettings - 1) StaticSceneLoader.LoadScene(_currentLevelIndex + 1);
+        int next = _currentLevelIndex + 1;
+        if (_levelsCompleted < SceneManager.sceneCountInBuildSettings - 1 && next < SceneManager.sceneCountInBuildSettings) StaticSceneLoader.LoadScene(next);
         else PlayRandomLevel();
     }
 

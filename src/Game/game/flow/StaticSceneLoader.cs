@@ -117,7 +117,8 @@ public static class StaticSceneLoader
         return true;
     }
 
-    /// <summary>The loading routine: starts the background load, then shows its progress every frame.</summary>
+    /// <summary>The loading routine: starts the background load, then shows its progress every frame. A level that
+    /// cannot be loaded ends it; the level problem screen then shows why and offers the ways out.</summary>
     public static IEnumerator<object?> LoadSharedAssets()
     {
         async = SceneManager.LoadSceneAsync(StoredLevelIndex());
@@ -125,6 +126,11 @@ public static class StaticSceneLoader
         while (true)
         {
             if (async is null || async.isDone || isPhaseLoaded(MAINGAME_SCENE_LOADED)) yield break;
+            if (async.hasFailed)
+            {
+                ShowFailed();
+                yield break;
+            }
             if (async.progress >= HeldProgress) loaded |= MAINGAME_SCENE_LOADED;
             if (isPhaseLoaded(MAINGAME_SCENE_LOADED)) ShowDone();
             else ShowProgress(async.progress);
@@ -140,6 +146,13 @@ public static class StaticSceneLoader
         if (stored >= 1 && stored < SceneManager.sceneCountInBuildSettings) return stored;
         Log.Warning($"stored level {stored} is not a level of this build (1 to {SceneManager.sceneCountInBuildSettings - 1}): loading level 1");
         return 1;
+    }
+
+    private static void ShowFailed()
+    {
+        if (status is not null) status.text = PREFIX_STATUS + "The level cannot be loaded";
+        s_shownPercent = -1;
+        if (progress is not null) progress.fillAmount = 0f;
     }
 
     private static void ShowDone()

@@ -125,7 +125,11 @@ public class UserInterfaceManager : Behaviour
         if (running is { isActive: true } ? _crosshairTweenColours[p0] == colour : crosshair.color == colour) return;
         running?.Kill();
         _crosshairTweenColours[p0] = colour;
-        _crosshairTweens[p0] = Tweens.To(() => crosshair.color, c => crosshair.color = c, colour, CrosshairColourSeconds)
-            .SetTarget(crosshair).SetLink(crosshair);
+        _crosshairTweens[p0] = TweenColour(crosshair, colour);
     }
+
+    /// <summary>Its own method, so that the closure over the crosshair is made only when a tween starts, not on
+    /// each of the calls that steady aiming makes every frame.</summary>
+    private static Tween TweenColour(Image crosshair, Color colour) =>
+        Tweens.To(() => crosshair.color, c => crosshair.color = c, colour, CrosshairColourSeconds).SetTarget(crosshair).SetLink(crosshair);
 }

@@ -80,6 +80,9 @@ public partial class PlayerTargeting
             SoundManager.playUISound(SoundManager.SoundClipId.THROW_BULLETS, 1f);
         }
         _caughtBullets.Clear();
+        // The results go with the crosshairs: a target still watching a slot that no bullet fills after the next
+        // catch would otherwise keep its outline from a crosshair that is gone.
+        Array.Clear(hit);
         GameManager.Instance!.caughtBullets = 0;
         interfaceManager?.DisableAllCrosshairs();
         MoveHand(HandPushedForward);

@@ -26,6 +26,9 @@ public partial class PlayerTargeting : Behaviour
     public Vector3 _bulletOffset;
 
     internal Collider[] _incomingBullets = new Collider[16];
+
+    /// <summary>What the detection box sees: enemy bullets alone.</summary>
+    private readonly int _detectionLayers = Layers.GetMask("Enemy Projectiles");
     internal int _incomingBulletCount;
     internal Animator? _postProcessingAnimator;
     internal Animator? _handModelAnimator;
@@ -111,8 +114,7 @@ public partial class PlayerTargeting : Behaviour
     private void CheckForIncomingBullets()
     {
         var centre = transform.position + _bulletOffset;
-        _incomingBulletCount = Physics.OverlapBoxNonAlloc(centre, _bulletDetectionRadius, _incomingBullets, Quaternion.Identity,
-            Layers.GetMask("Enemy Projectiles"));
+        _incomingBulletCount = Physics.OverlapBoxNonAlloc(centre, _bulletDetectionRadius, _incomingBullets, Quaternion.Identity, _detectionLayers);
         for (int i = 0; i < _incomingBulletCount; i++)
         {
             var projectile = _incomingBullets[i].GetComponent<Projectile>();

@@ -16,11 +16,9 @@ internal static class GeometryReader
     {
         if (!at.IsObjectWith(Fields)) return null;
         var shape = at.Required("shape").ReadChoice<PrimitiveType>(Shapes, PrimitiveType.Cube);
-        var position = at.Required("position").ReadVector();
-        var sizeAt = at.Required("size");
-        var size = sizeAt.ReadVector(Vector3.One);
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) sizeAt.Problem("every side must be above 0");
-        var rotation = at.Field("rotation").ReadVector(Vector3.Zero);
+        var position = at.Required("position").ReadVector(LevelRanges.Coordinate);
+        var size = at.Required("size").ReadVector(LevelRanges.Side, Vector3.One);
+        var rotation = at.Field("rotation").ReadVector(LevelRanges.Angle, Vector3.Zero);
         var colour = at.Required("color").ReadColour(Color.white);
         return new GeometryPiece(shape, position, size, rotation, colour);
     }

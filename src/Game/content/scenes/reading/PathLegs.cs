@@ -12,4 +12,7 @@ internal sealed class PathLegs
         if (_previous is { } p && Vector3.DistanceSquared(p, position) < 1e-6f) at.Problem("stands on the same spot as the waypoint before it");
         _previous = position;
     }
+
+    /// <summary>The next waypoint's position could not be read (reported there): neither of its legs is checked.</summary>
+    public void LoseTrack() => _previous = null;
 }

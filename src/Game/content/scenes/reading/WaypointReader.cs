@@ -3,14 +3,15 @@ internal static class WaypointReader
 {
     private static readonly string[] Fields = ["position", "speed"];
 
-    /// <summary>Null when the item is not an object (reported).</summary>
-    public static WaypointPlacement? Read(LevelFileCursor at)
+    /// <summary>Null when the item is not an object (reported). <paramref name="legs"/> follows the walk, so a
+    /// waypoint on the spot of the one before is reported here.</summary>
+    public static WaypointPlacement? Read(LevelFileCursor at, PathLegs legs)
     {
         if (!at.IsObjectWith(Fields)) return null;
-        var position = at.Required("position").ReadVector();
-        var speedAt = at.Field("speed");
-        float speed = speedAt.ReadNumber(1f);
-        if (speed <= 0f) speedAt.Problem($"a speed multiplier must be above 0, not {speed}");
+        var positionAt = at.Required("position");
+        if (positionAt.TryReadVector(LevelRanges.Coordinate, out var position)) legs.Arrive(position, positionAt);
+        else legs.LoseTrack();
+        float speed = at.Field("speed").ReadNumber(LevelRanges.SpeedMultiplier, 1f);
         return new WaypointPlacement(position, speed);
     }
 }

@@ -1,0 +1,39 @@
+/// <summary>
+/// The range of every number a level file holds, one place for all kinds so the levels README can list them. The
+/// bounds are what a level can be played with: the walk covers a few hundred metres at 6 m/s, the fog closes in at
+/// 70 m, and a leg should take between a blink and a minute.
+/// </summary>
+internal static class LevelRanges
+{
+    /// <summary>Each coordinate of a position, in metres from the level's origin.</summary>
+    public static readonly NumberRange Coordinate = new("coordinate", -1000f, 1000f);
+
+    /// <summary>A leg's speed multiplier: a tenth of the walk to ten times it.</summary>
+    public static readonly NumberRange SpeedMultiplier = new("speed", 0.1f, 10f);
+
+    /// <summary>Each side of a scenery piece, in metres: from a pebble to a backdrop the fog hides.</summary>
+    public static readonly NumberRange Side = new("side", 0.01f, 1000f);
+
+    /// <summary>Each angle of a rotation, in degrees: one turn either way.</summary>
+    public static readonly NumberRange Angle = new("angle", -360f, 360f);
+
+    /// <summary>Seconds before an enemy's first shot: at once to half a minute, long after the player has come.</summary>
+    public static readonly NumberRange ShotDelay = new("shot delay", 0f, 30f);
+
+    /// <summary>How near an enemy walks up to the player, in metres: from arm's length to well inside the 20 m at
+    /// which the player notices enemies, so that one that stops is still picked to fight.</summary>
+    public static readonly NumberRange StopDistance = new("stop distance", 1f, 15f);
+
+    /// <summary>An enemy's walking speed in metres per second: a stroll to a sprint.</summary>
+    public static readonly NumberRange WalkingSpeed = new("walking speed", 0.5f, 10f);
+
+    /// <summary>An enemy's health, a bullet taking 100: one bullet to twenty.</summary>
+    public static readonly NumberRange Health = new("health", 1f, 2000f);
+
+    /// <summary>A crate's edge, in metres: from a box a bullet can still find to one as tall as a door.</summary>
+    public static readonly NumberRange CrateSize = new("crate size", 0.3f, 3f);
+
+    /// <summary>A barrel's blast radius, in metres: from just past the barrel's own side to about a section's
+    /// width, beyond which one shot would clear a whole section.</summary>
+    public static readonly NumberRange BlastRadius = new("blast radius", 0.5f, 5f);
+}
