@@ -1,17 +1,17 @@
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// Follows the enemies' bullets from frame to frame: when each came into sight, and how it moves across the screen
-/// and into the picture, so the bot can tell where one will be when it reaches the hand's depth.
+/// Follows the enemies' bullets from frame to frame: when each came into sight and how it moves across the screen,
+/// so the bot can meet one with the hand.
 /// </summary>
 internal sealed class BulletWatch
 {
     /// <summary>How much of each frame's movement goes into the kept velocity; the rest is the velocity so far.</summary>
     private const float Smoothing = 0.3f;
 
-    /// <summary>The furthest ahead, in frames, a bullet's path is foreseen: beyond that the picture itself moves
-    /// too much (the camera follows the fight) for a straight line to hold.</summary>
-    private const float LongestForesightFrames = 45f;
+    /// <summary>How far ahead, in frames, a bullet's path across the screen is foreseen: about the time the hand
+    /// takes to follow the finger.</summary>
+    private const float LeadFrames = 8f;
 
     private readonly Dictionary<int, Track> _tracks = new();
     private readonly List<int> _gone = new();
@@ -22,9 +22,7 @@ internal sealed class BulletWatch
         public int firstSeenFrame;
         public int lastSeenFrame;
         public Vector2 screen;
-        public float depth;
         public Vector2 screenVelocity;
-        public float depthVelocity;
     }
 
     /// <summary>Takes in this frame's sight of the enemies' bullets.</summary>
@@ -36,14 +34,12 @@ internal sealed class BulletWatch
             if (bullet.look == BulletLook.Players) continue;
             if (!_tracks.TryGetValue(bullet.id, out var track))
             {
-                track = new Track { firstSeenFrame = _frame, screen = bullet.screen, depth = bullet.depth };
+                track = new Track { firstSeenFrame = _frame, screen = bullet.screen };
             }
             else
             {
                 track.screenVelocity += (bullet.screen - track.screen - track.screenVelocity) * Smoothing;
-                track.depthVelocity += (bullet.depth - track.depth - track.depthVelocity) * Smoothing;
                 track.screen = bullet.screen;
-                track.depth = bullet.depth;
             }
             track.lastSeenFrame = _frame;
             _tracks[bullet.id] = track;
@@ -59,13 +55,15 @@ internal sealed class BulletWatch
     /// <summary>Frames since the bullet came into sight (0 in its first frame).</summary>
     public int FramesInSight(int id) => _tracks.TryGetValue(id, out var track) ? _frame - track.firstSeenFrame : 0;
 
-    /// <summary>Where the bullet will show when it comes to <paramref name="depth"/>, foreseen along its path on
-    /// screen; where it is now for one that is not coming nearer.</summary>
-    public Vector2 WhereAtDepth(int id, float depth)
+    /// <summary>
+    /// Where to meet the bullet: where it shows now, a few frames on along its path across the screen, as the hand
+    /// needs those frames to get there; no further, however far off the bullet still is, since what catches it is
+    /// not the glove itself but a grip a player cannot see, which a lesson may have pushed out ahead of the hand, and
+    /// a bullet flying at the player mostly grows on screen rather than moves across it.
+    /// </summary>
+    public Vector2 Meeting(int id)
     {
         if (!_tracks.TryGetValue(id, out var track)) return Vector2.Zero;
-        if (track.depthVelocity >= -1e-4f) return track.screen;
-        float frames = Math.Clamp((depth - track.depth) / track.depthVelocity, 0f, LongestForesightFrames);
-        return track.screen + track.screenVelocity * frames;
+        return track.screen + track.screenVelocity * LeadFrames;
     }
 }

@@ -19,6 +19,10 @@ internal sealed class HandSteering
     /// <summary>Frames at rest before the heading is taken from the hand again.</summary>
     private const int RestFrames = 3;
 
+    /// <summary>Frames of dragging with the hand at rest after which the hand is taken to be held (the lesson holds
+    /// it still while it waits for the player to let go).</summary>
+    private const int HeldFrames = 24;
+
     /// <summary>The finger keeps this far in from the screen's edges.</summary>
     private const float EdgeMargin = 2f;
 
@@ -26,16 +30,20 @@ internal sealed class HandSteering
     private Vector2 _heading;
     private Vector2 _lastHand;
     private int _framesAtRest;
+    private int _framesDraggedInVain;
 
     /// <summary>Where the hand will come to rest for the drag so far.</summary>
     public Vector2 heading => _heading;
+
+    /// <summary>The hand has not moved for a while though the finger kept dragging it: something holds it.</summary>
+    public bool isHandHeld => _framesDraggedInVain >= HeldFrames;
 
     /// <summary>Puts the finger down on the hand, where a person would touch it to drag it.</summary>
     public void Press(PlayerView view, SeenHand hand, BotFinger finger)
     {
         _finger = Inside(view, hand.screen);
         _heading = _lastHand = hand.screen;
-        _framesAtRest = 0;
+        _framesAtRest = _framesDraggedInVain = 0;
         finger.Press(_finger);
     }
 
@@ -46,9 +54,11 @@ internal sealed class HandSteering
         _lastHand = hand.screen;
         if (_framesAtRest >= RestFrames) _heading = hand.screen;
 
+        if (_framesAtRest == 0) _framesDraggedInVain = 0;
         var step = goal - _heading;
         float length = step.Length();
         if (length < 0.5f) return;
+        if (_framesAtRest > 0) _framesDraggedInVain++;
         if (length > MaxStepPixels) step *= MaxStepPixels / length;
         var next = Inside(view, _finger + step);
         _heading += next - _finger;

@@ -3,7 +3,7 @@ namespace Catchback.Autoplay;
 /// <summary>How a bullet looks: its colour says whose it is and whether the hand can take it.</summary>
 public enum BulletLook
 {
-    /// <summary>An enemy's bullet still far off: brass.</summary>
+    /// <summary>An enemy's bullet or star still far off: brass or steel.</summary>
     Incoming,
 
     /// <summary>An enemy's bullet near enough to catch: glowing yellow.</summary>

@@ -42,19 +42,18 @@ internal sealed class PlayfieldEyes
             var screen = camera.WorldToScreenPoint(drawing.GetDrawnPosition(model.transform));
             var at = new Vector2(screen.X, screen.Y);
             if (screen.Z <= camera.nearClipPlane || !view.IsOnScreen(at)) continue;
-            if (LookOf(model.sharedMaterial) is not { } look) continue;
-            view._bullets.Add(new SeenBullet(_ids.IdOf(projectile.sceneObject), at, screen.Z, look));
+            view._bullets.Add(new SeenBullet(_ids.IdOf(projectile.sceneObject), at, screen.Z, LookOf(model.sharedMaterial)));
         }
     }
 
-    private static BulletLook? LookOf(Material? material)
+    /// <summary>Yellow is catchable and blue the player's own; anything else flying (brass, steel) is the enemy's.</summary>
+    private static BulletLook LookOf(Material? material)
     {
-        if (material is null) return null;
+        if (material is null) return BulletLook.Incoming;
         var colour = material.GetColor(MaterialProperties.AlbedoColor);
         if (IsNear(colour, ProjectileTemplates.CatchableGlow)) return BulletLook.Catchable;
         if (IsNear(colour, ProjectileTemplates.PlayerBlue)) return BulletLook.Players;
-        if (IsNear(colour, ProjectileTemplates.EnemyBrass)) return BulletLook.Incoming;
-        return null;
+        return BulletLook.Incoming;
     }
 
     private static bool IsNear(Color a, Color b)
@@ -85,7 +84,7 @@ internal sealed class PlayfieldEyes
         var bounds = default(Bounds);
         foreach (var renderer in _renderers)
         {
-            if (!renderer.isActiveAndEnabled) continue;
+            if (!renderer.isActiveAndEnabled || IsMarkerOver(renderer.transform, obj.transform)) continue;
             if (!any) bounds = renderer.bounds;
             else bounds.Encapsulate(renderer.bounds);
             any = true;
@@ -109,6 +108,15 @@ internal sealed class PlayfieldEyes
         depth = camera.WorldToScreenPoint(bounds.center + drawnOffset).Z;
         box = Rect.MinMax(xMin, yMin, xMax, yMax);
         return true;
+    }
+
+    /// <summary>Whether a part belongs to a marker over a figure (a hostage's call for help, its rescued sign), which a
+    /// player does not take for the figure itself: a bullet passes through it.</summary>
+    private static bool IsMarkerOver(Transform part, Transform figure)
+    {
+        for (var t = part; t is not null && t != figure; t = t.parent)
+            if (t.sceneObject.name is HostageAnimations.HelpBubble or HostageAnimations.RescuedMarker) return true;
+        return false;
     }
 
     /// <summary>The hand the player steers: the middle of its palm, while the glove is drawn.</summary>

@@ -45,15 +45,22 @@ public class BotFightTests
         Assert.True(UserInterfaceManager.Instance!._winScreen!.activeSelf);
     }
 
-    [Fact]
-    public void CatchTutorial_PlayedByTheBot_GoesThroughItsThreeStepsToTheWin()
+    /// <param name="enemyZ">Where the lesson's enemy stands: far off, it walks up and its first bullet stops at the
+    /// front of the detection box; a shooter that never walks, about five units from the player, fires from inside the
+    /// box, and its bullet stops much nearer the hand.</param>
+    [Theory]
+    [InlineData(EnemyTemplates.Pistol, 14f)]
+    [InlineData(EnemyTemplates.StaticShooter, 5.2f)]
+    public void CatchTutorial_PlayedByTheBot_GoesThroughItsThreeStepsToTheWin(string kind, float enemyZ)
     {
-        using var game = new GameTestWorld([Arena(Pistol(0f, 14f)) with { isCatchTutorial = true }]);
+        using var game = new GameTestWorld([Arena(new EnemyPlacement(kind, new Vector3(0f, 0f, enemyZ))) with { isCatchTutorial = true }]);
         var shown = new HashSet<string>();
+        bool lessonHasItsEnemy = false;
         var run = new BotRun(game)
         {
             eachFrame = _ =>
             {
+                if (GameManager.Instance?.playerMaster?.Targeting is { } targeting) lessonHasItsEnemy |= targeting._tutorialEnemy.Exists();
                 if (TextFeedbackGenerator.Instance is not { } texts) return;
                 foreach (var label in texts.GetComponentsInChildren<Label>()) shown.Add(label.text);
             },
@@ -62,6 +69,7 @@ public class BotFightTests
         var ending = Assert.Single(run.Play(maxFrames: 3600));
 
         Assert.True(ending.won);
+        Assert.True(lessonHasItsEnemy, "the lesson was not given the section's enemy");
         Assert.Superset(new HashSet<string> { "Catch the Bullet!", "Amazing! Now aim at the enemy.", "Perfect! Now let go!" }, shown);
         Assert.Equal(1, ending.enemiesKilled);
     }

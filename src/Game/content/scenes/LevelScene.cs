@@ -19,7 +19,7 @@ public static class LevelScene
     {
         var targeting = player.GetComponent<PlayerTargeting>()!;
         targeting.isCatchTutorial = true;
-        targeting._tutorialEnemy = path.GetComponentInChildren<EnemyMaster>();
+        targeting._tutorialEnemy = path.GetComponentInChildren<EnemyMaster>(includeInactive: true);
     }
 
     private static void BuildGameManager(LevelLayout layout)
