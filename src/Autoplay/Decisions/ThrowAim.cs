@@ -112,7 +112,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         if (_isOn && TryFind(view.enemies, _enemyId, out enemy) && TryFind(view.crosshairs, _crosshairIndex, out crosshair))
         {
             isClear = ClearAimPoint(view, hand, enemy, crosshair, out aimPoint);
-            if (isClear || view.enemies.Count == 1) return true;
+            if (isClear || view.enemies.Length == 1) return true;
         }
         enemy = default;
         crosshair = default;
@@ -168,7 +168,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         return false;
     }
 
-    private static bool TryFind(IReadOnlyList<SeenFigure> figures, int id, out SeenFigure found)
+    private static bool TryFind(ReadOnlySpan<SeenFigure> figures, int id, out SeenFigure found)
     {
         foreach (var figure in figures)
         {
@@ -180,7 +180,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         return false;
     }
 
-    private static bool TryFind(IReadOnlyList<SeenCrosshair> crosshairs, int index, out SeenCrosshair found)
+    private static bool TryFind(ReadOnlySpan<SeenCrosshair> crosshairs, int index, out SeenCrosshair found)
     {
         foreach (var crosshair in crosshairs)
         {
