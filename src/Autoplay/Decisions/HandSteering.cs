@@ -23,6 +23,9 @@ internal sealed class HandSteering
     /// it still while it waits for the player to let go).</summary>
     private const int HeldFrames = 24;
 
+    /// <summary>Only a drag at least this far from where the hand stands counts towards its being held.</summary>
+    private const float HeldDragPixels = 6f;
+
     /// <summary>The finger keeps this far in from the screen's edges.</summary>
     private const float EdgeMargin = 2f;
 
@@ -58,7 +61,8 @@ internal sealed class HandSteering
         var step = goal - _heading;
         float length = step.Length();
         if (length < 0.5f) return;
-        if (_framesAtRest > 0) _framesDraggedInVain++;
+        // a hand closing the last pixels in slow motion moves too little to see, but is not held
+        if (_framesAtRest > 0 && length >= HeldDragPixels) _framesDraggedInVain++;
         if (length > MaxStepPixels) step *= MaxStepPixels / length;
         var next = Inside(view, _finger + step);
         _heading += next - _finger;
