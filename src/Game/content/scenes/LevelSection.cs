@@ -12,6 +12,7 @@ public static class LevelSection
         PlaceWaypoints(section.transform, layout.waypoints);
         PlaceTemplates(section.transform, layout.templates);
         PlaceEnemies(section.transform, layout.enemies);
+        SectionTriggers.Place(section.transform, layout);
         section.SetActive(true);
         return section.GetComponent<PathSection>()!;
     }

@@ -10,4 +10,17 @@ public sealed record SectionLayout(IReadOnlyList<WaypointPlacement> waypoints)
 
     /// <summary>The enemies that wake with the section (a spawner's held-back enemies are listed with it).</summary>
     public IReadOnlyList<EnemyPlacement> enemies { get; init; } = [];
+
+    /// <summary>Buttons a projectile presses, with the platforms they move.</summary>
+    public IReadOnlyList<ButtonPlacement> buttons { get; init; } = [];
+
+    /// <summary>Zones that show objects when the player walks in.</summary>
+    public IReadOnlyList<ZonePlacement> zones { get; init; } = [];
+
+    public IReadOnlyList<FallOutZonePlacement> fallOutZones { get; init; } = [];
+
+    /// <summary>Hurting contraptions: spinning blades.</summary>
+    public IReadOnlyList<ContraptionPlacement> contraptions { get; init; } = [];
+
+    public IReadOnlyList<WreckingBallPlacement> wreckingBalls { get; init; } = [];
 }
