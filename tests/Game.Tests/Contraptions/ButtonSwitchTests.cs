@@ -59,6 +59,24 @@ public class ButtonSwitchTests
         Assert.True(hidden[0].activeSelf);
     }
 
+    /// <summary>The button is a target like an enemy: a held bullet's crosshair marks it, and the throw presses it.</summary>
+    [Fact]
+    public void HeldBullet_AimedAtTheButton_MarksIt_AndTheThrowPressesIt()
+    {
+        using var range = new HandRange();
+        range.CatchOne();
+        var face = range.AlongCrosshair(0, 12f);
+        var button = TriggerTemplates.PlaceButton(null, new ButtonPlacement(face - new Vector3(0f, TriggerTemplates.ButtonHeight, 0f)));
+        range.game.RunSeconds(0.3f);
+
+        Assert.Same(button.transform, range.targeting.hit[0].transform);
+        Assert.Equal(range.screens._redCrosshair, range.screens.crosshairs[0]!.color);
+
+        range.PressOnHand();
+        range.LiftFinger();
+        range.game.RunUntil(() => button._isActivated, 300, "the thrown bullet to press the button");
+    }
+
     /// <summary>The first flag set wins, in the order x, y, z; the second platform moves the opposite way.</summary>
     [Theory]
     [InlineData(true, false, true, 3f, 0f, 0f)]

@@ -1,14 +1,15 @@
-/// <summary>One path section: its waypoints in walking order.</summary>
+/// <summary>One path section: its waypoints in walking order, its triggers and contraptions.</summary>
 internal static class SectionReader
 {
-    private static readonly string[] Fields = ["waypoints"];
+    private static readonly string[] Fields = ["waypoints", .. SectionTriggersReader.Fields];
 
     /// <summary>Null for a section that is not an object (reported); <paramref name="legs"/> carries the walk on
     /// from the sections before.</summary>
     public static SectionLayout? Read(LevelFileCursor at, PathLegs legs)
     {
         if (!at.IsObjectWith(Fields)) return null;
-        return new SectionLayout(ReadWaypoints(at.Required("waypoints"), legs));
+        var section = new SectionLayout(ReadWaypoints(at.Required("waypoints"), legs));
+        return SectionTriggersReader.Read(at, section);
     }
 
     private static List<WaypointPlacement> ReadWaypoints(LevelFileCursor at, PathLegs legs)

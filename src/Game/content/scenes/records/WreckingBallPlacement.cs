@@ -4,7 +4,9 @@
 /// </summary>
 public sealed record WreckingBallPlacement(Vector3 pivot, Vector3 ball) : TriggerPlacement
 {
-    public float radius { get; init; } = 0.8f;
+    public const float DefaultRadius = 0.8f;
+
+    public float radius { get; init; } = DefaultRadius;
 
     /// <summary>The rope runs from the pivot to the ball's surface.</summary>
     public float ropeLength => Vector3.Distance(pivot, ball) - radius;
