@@ -1,7 +1,7 @@
 /// <summary>
 /// Hurting contraptions: a saw blade spinning out of a slot in the ground, its rim drawing a trail, that kills
 /// whatever with health walks into it except the player; and a wrecking ball on a real rope of jointed links, hung
-/// from a gantry, held back by a tether (its brake) until a button cuts it, then swinging under gravity through
+/// from a crane, held back by a tether (its brake) until a button cuts it, then swinging under gravity through
 /// whatever stands below the gantry.
 /// </summary>
 public static class ContraptionTemplates
@@ -70,14 +70,19 @@ public static class ContraptionTemplates
             tooth.transform.localRotation = Quaternions.Euler(angle + 45f, 0f, 0f);
             tooth.transform.localPosition = Vector3.Transform(new Vector3(0f, BladeRadius, 0f), Quaternions.Euler(angle, 0f, 0f));
         }
-        var trailPoint = new SceneObject("Rim Trail");
-        trailPoint.transform.SetParent(pivot.transform, false);
-        trailPoint.transform.localPosition = new Vector3(0f, BladeRadius, 0f);
-        var trail = trailPoint.AddComponent<TrailRenderer>();
-        trail.time = 0.12f;
-        trail.width = 0.07f;
-        trail.color = Color.white.WithAlpha(0.75f);
-        trail.minVertexDistance = 0.03f;
+        // two streaks of sparks on opposite sides of the rim, so one always shows above the slot; white would
+        // vanish against the steel, and in the disc's own plane anything nearer the rim hides behind its teeth
+        foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            var trailPoint = new SceneObject("Rim Trail");
+            trailPoint.transform.SetParent(pivot.transform, false);
+            trailPoint.transform.localPosition = new Vector3(0f, side * (BladeRadius + 0.12f), 0f);
+            var trail = trailPoint.AddComponent<TrailRenderer>();
+            trail.time = 0.15f;
+            trail.width = 0.09f;
+            trail.color = Color.FromBytes(255, 170, 40).WithAlpha(0.85f);
+            trail.minVertexDistance = 0.03f;
+        }
     }
 
     private static void BuildWreckingBall(SceneObject root, WreckingBallPlacement placement)
@@ -95,10 +100,11 @@ public static class ContraptionTemplates
         var rope = root.AddComponent<RopeBuilder>();
         rope.startPoint = Vector3.Zero;
         rope.endPoint = down * (reach - radius);
-        rope.linkCount = Math.Clamp((int)MathF.Round((reach - radius) / 0.6f), 4, 16);
+        // links about a metre long and light against the ball: a rope whose links weigh much against its load
+        // whips and coils as it swings; the rope's own reach joint keeps the heavy end from stretching it
+        rope.linkCount = Math.Clamp((int)MathF.Round(reach - radius), 4, 12);
         rope.linkRadius = 0.06f;
-        // the load stays within twenty times a link, which the rope holds steadily
-        rope.linkMass = BallMass / 20f;
+        rope.linkMass = BallMass / 40f;
         var looks = root.AddComponent<RopeLinkModels>();
         looks._ropeBuilder = rope;
         looks._material = s_ropeMaterial;
@@ -164,19 +170,20 @@ public static class ContraptionTemplates
         return marker.sceneObject;
     }
 
-    /// <summary>Two posts either side of the swing with a beam over the pivot, and the post the tether is tied to,
-    /// beyond the ball's held place so the swing never reaches it. Drawn only: nothing collides with them.</summary>
+    /// <summary>A crane: a post beyond the swing (on the far side from the player coming along +Z) with an arm out
+    /// over the pivot, and the post the tether is tied to, beyond the ball's held place so the swing never reaches
+    /// it. Drawn only: nothing collides with them.</summary>
     private static void BuildGantry(Transform root, WreckingBallPlacement placement, Vector3 across, Vector3 outward, float radius)
     {
         var frame = new SceneObject("Gantry");
         frame.transform.SetParent(root, false);
         float height = placement.pivot.Y;
-        float halfSpan = radius + 0.9f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            Upright(frame.transform, "Post", across * (side * halfSpan), height, height + 0.3f, 0.22f);
-        var beam = Shapes.Part(frame.transform, "Beam", PrimitiveType.Cube, Gantry, new Vector3(0f, 0.2f, 0f), new Vector3(0.24f, 0.24f, 2f * halfSpan + 0.24f), 12f);
-        beam.transform.localRotation = Quaternions.LookRotation(across);
-        Shapes.Part(frame.transform, "Pulley", PrimitiveType.Sphere, Housing, Vector3.Zero, new Vector3(0.22f), 8f);
+        var back = across.Z < 0f ? -across : across;
+        float reach = radius + 1f;
+        Upright(frame.transform, "Post", back * reach, height, height + 0.45f, 0.28f);
+        var arm = Shapes.Part(frame.transform, "Arm", PrimitiveType.Cube, Gantry, back * (reach * 0.5f) + new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.22f, reach + 0.3f), 12f);
+        arm.transform.localRotation = Quaternions.LookRotation(back);
+        Shapes.Part(frame.transform, "Pulley", PrimitiveType.Sphere, Housing, new Vector3(0f, 0.1f, 0f), new Vector3(0.26f), 8f);
 
         var anchor = placement.ball - placement.pivot + outward * (radius + 1.1f);
         Upright(frame.transform, "Anchor Post", anchor, height, placement.ball.Y + 0.15f, 0.18f);

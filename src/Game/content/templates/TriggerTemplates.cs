@@ -78,8 +78,8 @@ public static class TriggerTemplates
     {
         root.layer = GameLayers.Destructibles;
         var box = root.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, 0.75f, -0.05f);
-        box.size = new Vector3(0.9f, 1.5f, 0.6f);
+        box.center = new Vector3(0f, 0.75f, -0.1f);
+        box.size = new Vector3(0.9f, 1.5f, 0.7f);
         var button = root.AddComponent<ButtonSwitch>();
         root.AddComponent<CrossHairTarget>();
 
@@ -88,7 +88,8 @@ public static class TriggerTemplates
         // disc-shaped parts lie along Z: the cylinder's axis turned from Y to face the player
         var rim = Shapes.Part(root.transform, "Rim", PrimitiveType.Cylinder, Rim, new Vector3(0f, ButtonHeight, -0.19f), new Vector3(0.74f, 0.02f, 0.74f), 12f);
         rim.transform.localRotation = Quaternions.Euler(90f, 0f, 0f);
-        var cap = Shapes.Part(root.transform, "Button", PrimitiveType.Cylinder, Cap, new Vector3(0f, ButtonHeight, -0.28f), new Vector3(0.56f, 0.11f, 0.56f), Shapes.CharacterOutline);
+        // long enough that, pushed in 0.2, it still stands proud of the rim
+        var cap = Shapes.Part(root.transform, "Button", PrimitiveType.Cylinder, Cap, new Vector3(0f, ButtonHeight, -0.3f), new Vector3(0.56f, 0.15f, 0.56f), Shapes.CharacterOutline);
         cap.transform.localRotation = Quaternions.Euler(90f, 0f, 0f);
         button._button = cap.transform;
         button._renderer = cap;
