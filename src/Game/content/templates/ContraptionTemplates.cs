@@ -2,7 +2,7 @@
 /// Hurting contraptions: a saw blade spinning out of a slot in the ground, its rim drawing a trail, that kills
 /// whatever with health walks into it except the player; and a wrecking ball on a real rope of jointed links, hung
 /// from a crane, held back by a tether (its brake) until a button cuts it, then swinging under gravity through
-/// whatever stands below the gantry.
+/// whatever stands below its arm.
 /// </summary>
 public static class ContraptionTemplates
 {
@@ -20,7 +20,7 @@ public static class ContraptionTemplates
     private static readonly Color Housing = Color.FromBytes(55, 55, 62);
     private static readonly Color Hazard = Color.FromBytes(240, 190, 40);
     private static readonly Color Iron = Color.FromBytes(45, 45, 52);
-    private static readonly Color Gantry = Color.FromBytes(200, 120, 40);
+    private static readonly Color Crane = Color.FromBytes(200, 120, 40);
     private static readonly Color Tether = Color.FromBytes(230, 60, 40);
     private static readonly Color Impact = Color.FromBytes(230, 50, 50).WithAlpha(0.6f);
 
@@ -114,10 +114,10 @@ public static class ContraptionTemplates
         controller._wreckingBall = new ObjectTemplate("Ball", ball => BuildBall(ball, radius));
         controller._wreckingBallBrake = BuildBrake(root.transform, rope, toBall, outward, radius);
         controller._pointOfImpact = BuildImpactMarker(root.transform, placement, radius);
-        BuildGantry(root.transform, placement, across, outward, radius);
+        BuildCrane(root.transform, placement, across, outward, radius);
     }
 
-    /// <summary>The horizontal direction across the swing: the gantry's beam runs along it.</summary>
+    /// <summary>The horizontal direction across the swing: the crane's post stands out along it.</summary>
     private static Vector3 SwingAcross(Vector3 toBall)
     {
         var across = Vector3.Cross(Vector3.UnitY, toBall with { Y = 0f });
@@ -173,15 +173,15 @@ public static class ContraptionTemplates
     /// <summary>A crane: a post beyond the swing (on the far side from the player coming along +Z) with an arm out
     /// over the pivot, and the post the tether is tied to, beyond the ball's held place so the swing never reaches
     /// it. Drawn only: nothing collides with them.</summary>
-    private static void BuildGantry(Transform root, WreckingBallPlacement placement, Vector3 across, Vector3 outward, float radius)
+    private static void BuildCrane(Transform root, WreckingBallPlacement placement, Vector3 across, Vector3 outward, float radius)
     {
-        var frame = new SceneObject("Gantry");
+        var frame = new SceneObject("Crane");
         frame.transform.SetParent(root, false);
         float height = placement.pivot.Y;
         var back = across.Z < 0f ? -across : across;
         float reach = radius + 1f;
         Upright(frame.transform, "Post", back * reach, height, height + 0.45f, 0.28f);
-        var arm = Shapes.Part(frame.transform, "Arm", PrimitiveType.Cube, Gantry, back * (reach * 0.5f) + new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.22f, reach + 0.3f), 12f);
+        var arm = Shapes.Part(frame.transform, "Arm", PrimitiveType.Cube, Crane, back * (reach * 0.5f) + new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.22f, reach + 0.3f), 12f);
         arm.transform.localRotation = Quaternions.LookRotation(back);
         Shapes.Part(frame.transform, "Pulley", PrimitiveType.Sphere, Housing, new Vector3(0f, 0.1f, 0f), new Vector3(0.26f), 8f);
 
@@ -194,7 +194,7 @@ public static class ContraptionTemplates
     private static void Upright(Transform frame, string name, Vector3 at, float pivotHeight, float top, float width)
     {
         var centre = new Vector3(at.X, top * 0.5f - pivotHeight, at.Z);
-        Shapes.Part(frame, name, PrimitiveType.Cube, Gantry, centre, new Vector3(width, top, width), 12f);
+        Shapes.Part(frame, name, PrimitiveType.Cube, Crane, centre, new Vector3(width, top, width), 12f);
     }
 
     private static Material RopeMaterial()

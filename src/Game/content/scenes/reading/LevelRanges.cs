@@ -21,7 +21,7 @@ internal static class LevelRanges
     /// walkable width.</summary>
     public static readonly NumberRange PlatformMove = new("move", -50f, 50f);
 
-    /// <summary>A wrecking ball's radius, in metres: from a football to a boulder the gantry still frames.</summary>
+    /// <summary>A wrecking ball's radius, in metres: from a football to a boulder the crane still carries.</summary>
     public static readonly NumberRange BallRadius = new("ball radius", 0.2f, 3f);
 
     /// <summary>A wrecking ball's rope, from the pivot to the ball's surface, in metres: long enough to swing,
