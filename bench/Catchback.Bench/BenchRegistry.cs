@@ -9,6 +9,7 @@ internal static class BenchRegistry
             ["afterFrameQueries"] = AfterFrameQueriesBench.Run,
             ["aiming"] = AimingBench.Run,
             ["effects"] = EffectsBench.Run,
+            ["enemyFight"] = EnemyFightBench.Run,
             ["frameLoop"] = FrameLoopBench.Run,
             ["framework"] = FrameworkBench.Run,
             ["levelLoad"] = LevelLoadBench.Run,

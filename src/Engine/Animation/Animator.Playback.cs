@@ -70,7 +70,7 @@ public sealed partial class Animator
     {
         var state = layer.state!;
         double from = layer.normalizedTime;
-        layer.normalizedTime += deltaSeconds * state.speed / state.durationSeconds;
+        layer.normalizedTime += deltaSeconds * RateOf(state) / state.durationSeconds;
         bool entered = layer.justEntered;
         layer.justEntered = false;
         // the state being left plays on under a cross-fade, and so do its events: a shot released during the
@@ -79,13 +79,17 @@ public sealed partial class Animator
         {
             int version = _controllerVersion;
             double leavingFrom = layer.fadingFromTime;
-            layer.fadingFromTime += deltaSeconds * leaving.speed / leaving.durationSeconds;
+            layer.fadingFromTime += deltaSeconds * RateOf(leaving) / leaving.durationSeconds;
             events.Fire(this, leaving.clip, leavingFrom, layer.fadingFromTime, includeFrom: false);
             // an event may have swapped the controller, replayed the layer, disabled or destroyed us
             if (version != _controllerVersion || layer.state != state || !isActiveAndEnabled) return;
         }
         events.Fire(this, state.clip, from, layer.normalizedTime, entered);
     }
+
+    /// <summary>The state's own speed, times this animator's value of its speed parameter when it has one.</summary>
+    private float RateOf(AnimatorState state) =>
+        state.speedParameter is { } p ? state.speed * MathF.Max(0f, _values[p.index]) : state.speed;
 
     private void Pose(LayerPlayback layer, float deltaSeconds)
     {

@@ -25,6 +25,22 @@ public sealed class AnimatorState
     /// <summary>Multiplies the rate at which the state plays.</summary>
     public float speed { get; set; } = 1f;
 
+    /// <summary>The float parameter that further multiplies the rate, each animator by its own value; none by default.</summary>
+    public AnimatorParameter? speedParameter { get; private set; }
+
+    /// <summary>Plays the state at <see cref="speed"/> times the value of the float parameter <paramref name="name"/>
+    /// (a walk paced by how fast each walker moves); values below 0 count as 0. Throws for a parameter the controller
+    /// does not have or one that is not a float.</summary>
+    public AnimatorState SpeedFrom(string name)
+    {
+        var parameter = _controller.FindParameter(name)
+            ?? throw new ArgumentException($"controller '{_controller.name}' has no parameter '{name}'; add it with AddFloat first", nameof(name));
+        if (parameter.type != AnimatorParameterType.Float)
+            throw new ArgumentException($"parameter '{name}' of controller '{_controller.name}' is a {parameter.type}, not a Float", nameof(name));
+        speedParameter = parameter;
+        return this;
+    }
+
     /// <summary>Tested in the order they were added; the first that may fire does.</summary>
     public IReadOnlyList<AnimatorTransition> transitions => _transitions;
 

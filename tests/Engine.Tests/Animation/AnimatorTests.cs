@@ -245,6 +245,35 @@ public class AnimatorTests
         Assert.Equal(1f, e.arm.localPosition.Z);
     }
 
+    [Theory]
+    // half a pass a second at pace 1; the first frame plays at the default pace
+    [InlineData(2f, 2.01)]
+    [InlineData(0.5f, 0.51)]
+    [InlineData(-1f, 0.01)]
+    public void SpeedParameter_PacesASharedStateByEachAnimatorsOwnValue(float pace, double expectedTime)
+    {
+        var c = new AnimatorController("Walker").AddFloat("pace", 1f).AddBool("isMoving");
+        c.AddState("Walk", 1f, loop: true).SpeedFrom("pace").speed = 0.5f;
+        using var walker = new Character(c);
+        var other = new SceneObject("Other").AddComponent<Animator>();
+        other.controller = c;
+        walker.Step();
+        walker.animator.SetFloat("pace", pace);
+        walker.Step(120);
+
+        Assert.Equal(expectedTime, walker.animator.GetCurrentStateInfo().normalizedTime, 2);
+        Assert.Equal(1.01, other.GetCurrentStateInfo().normalizedTime, 2);
+    }
+
+    [Fact]
+    public void SpeedParameter_ThatIsMissingOrNotAFloat_IsRefused()
+    {
+        var c = new AnimatorController("Walker").AddBool("isMoving");
+        var walk = c.AddState("Walk", 1f, loop: true);
+        Assert.Contains("no parameter 'pace'", Assert.Throws<ArgumentException>(() => walk.SpeedFrom("pace")).Message);
+        Assert.Contains("is a Bool, not a Float", Assert.Throws<ArgumentException>(() => walk.SpeedFrom("isMoving")).Message);
+    }
+
     [Fact]
     public void Parameters_UnknownOrOfTheWrongType_WarnOnceAndChangeNothing()
     {

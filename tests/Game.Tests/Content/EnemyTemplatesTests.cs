@@ -56,4 +56,25 @@ public class EnemyTemplatesTests
         Assert.Contains("needs at least one enemy to release", empty.Message);
         Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Pistol, Vector3.Zero) { released = [new(EnemyTemplates.Pistol, Vector3.One)] }));
     }
+
+    [Fact]
+    public void Place_GivesTheLevelsSettingsToTheEnemysComponents_AndKeepsTheKindsOwnWhereNoneAreGiven()
+    {
+        using var world = new TestWorld();
+        var section = new SceneObject("Section", active: false).transform;
+        var set = EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Rifle, new Vector3(1f, 0f, 2f))
+        {
+            facingDegrees = 90f, shootsWhenWoken = true, canBePassed = true, initialShootDelay = 2f, stopDistance = 9f, moveSpeed = 2f, health = 300f,
+        });
+        var plain = EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Rifle, Vector3.Zero));
+
+        Assert.Equal(new Vector3(1f, 0f, 2f), set.transform.position);
+        Assert.True(Vector3.Distance(Vector3.UnitX, set.transform.forward) < 1e-5f);
+        Assert.Equal((true, true), (set._canShootWhenSectionActive, set._canPlayerPassWithoutDestroyingEnemy));
+        var shooting = set.GetComponent<EnemyShoot>()!;
+        Assert.Equal((true, 2f), (shooting.overrideInitialShootDelay, shooting.initialShootDelay));
+        Assert.Equal((9f, 2f, 300f), (set.GetComponent<EnemyMove>()!._stopDistance, set.GetComponent<EnemyMove>()!._moveSpeed, set.GetComponent<EnemyHealth>()!.maxHealth));
+        Assert.Equal((7f, 3f, 100f), (plain.GetComponent<EnemyMove>()!._stopDistance, plain.GetComponent<EnemyMove>()!._moveSpeed, plain.GetComponent<EnemyHealth>()!.maxHealth));
+        Assert.False(plain.GetComponent<EnemyShoot>()!.overrideInitialShootDelay);
+    }
 }

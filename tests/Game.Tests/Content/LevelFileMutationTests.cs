@@ -6,10 +6,11 @@ using System.Text.RegularExpressions;
 using CsCheck;
 
 /// <summary>
-/// Every shipped level file, and the level list, mangled at random: whatever comes in must load as a usable level
-/// (or list) or be refused with "file: json path: what is wrong" lines, never throw anything else and never hang.
-/// The mangling walks whatever the files hold, so each new kind of thing in a level is mangled too as soon as a
-/// shipped level uses it. It runs a few seconds; set CsCheck_Time (seconds) for a longer search, and CsCheck_Seed
+/// Every shipped level file, the levels only the tests play, and the level list, mangled at random: whatever comes
+/// in must load as a usable level (or list) or be refused with "file: json path: what is wrong" lines, never throw
+/// anything else and never hang. The mangling walks whatever the files hold, so each new kind of thing in a level is
+/// mangled too as soon as one of those levels uses it (the enemies, while the shipped levels have none, through the
+/// tests' own levels). It runs a few seconds; set CsCheck_Time (seconds) for a longer search, and CsCheck_Seed
 /// to replay a failure.
 /// </summary>
 public class LevelFileMutationTests
@@ -22,13 +23,13 @@ public class LevelFileMutationTests
         public override string ToString() => name;
     }
 
-    private static readonly ShippedFile[] s_levelFiles = ShippedFiles(level: true);
-    private static readonly ShippedFile[] s_listFile = ShippedFiles(level: false);
+    private static readonly ShippedFile[] s_levelFiles = [.. ShippedFiles(LevelFiles.folder, level: true), .. ShippedFiles(TestLevelFiles.folder, level: true)];
+    private static readonly ShippedFile[] s_listFile = ShippedFiles(LevelFiles.folder, level: false);
 
-    private static ShippedFile[] ShippedFiles(bool level)
+    private static ShippedFile[] ShippedFiles(string folder, bool level)
     {
         var files = new List<ShippedFile>();
-        foreach (var path in Directory.GetFiles(LevelFiles.folder, "*.json").Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileName(path);
             if ((name == LevelFiles.ListFileName) != level) files.Add(new ShippedFile(name, File.ReadAllText(path)));
@@ -94,8 +95,20 @@ public class LevelFileMutationTests
                 Assert.True(waypoint.speedMultiplier > 0f, "a leg that cannot be walked");
                 previous = waypoint.position;
             }
+            foreach (var enemy in section.enemies) AssertPlaceable(enemy, isReleased: false);
         }
         AssertFinite(layout, "layout");
+    }
+
+    /// <summary>An enemy its template can place: a kind there is, and released enemies exactly when it is a spawner,
+    /// none of them a spawner.</summary>
+    private static void AssertPlaceable(EnemyPlacement enemy, bool isReleased)
+    {
+        Assert.Contains(enemy.kind, EnemyTemplates.kindNames);
+        bool spawner = enemy.kind == EnemyTemplates.Spawner;
+        Assert.False(isReleased && spawner, "a released spawner");
+        Assert.Equal(spawner, enemy.released.Count > 0);
+        foreach (var released in enemy.released) AssertPlaceable(released, isReleased: true);
     }
 
     /// <summary>Every number reachable from <paramref name="value"/> is finite, whatever records a level grows.</summary>

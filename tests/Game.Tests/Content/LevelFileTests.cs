@@ -78,6 +78,76 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(["bad.json: " + expected], ex.problems);
     }
 
+    private static LevelLayout ReadEnemies(string enemies) =>
+        LevelFileReader.Read("e.json", "E", $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}, {"position": [0, 0, 10]}], "enemies": [{{enemies}}]}]}""");
+
+    [Fact]
+    public void Enemies_OfEveryKind_BecomeTheirPlacements_WithTheKindsOwnSettingsWhereLeftOut()
+    {
+        var enemies = ReadEnemies("""
+            { "kind": "rifle", "position": [-2, 0, 14], "facing": 160, "shootsWhenWoken": true, "canBePassed": true,
+              "initialShootDelay": 1.5, "stopDistance": 8, "speed": 2.5, "health": 300 },
+            { "kind": "static", "position": [29, 3, 0] },
+            { "kind": "shielded", "position": [0, 0, 50], "health": 101 },
+            { "kind": "spawner", "position": [0, 0, 20], "released": [ { "kind": "pistol", "position": [3, 0, 22] }, { "kind": "static", "position": [-3, 0, 22] } ] }
+            """).sections[0].enemies;
+
+        Assert.Equal(4, enemies.Count);
+        var rifle = enemies[0];
+        Assert.Equal((EnemyTemplates.Rifle, new Vector3(-2, 0, 14), 160f, true, true), (rifle.kind, rifle.position, rifle.facingDegrees, rifle.shootsWhenWoken, rifle.canBePassed));
+        Assert.Equal((1.5f, 8f, 2.5f, 300f), (rifle.initialShootDelay, rifle.stopDistance, rifle.moveSpeed, rifle.health));
+        var plain = enemies[1];
+        Assert.Equal((EnemyPlacement.DefaultFacingDegrees, false, false), (plain.facingDegrees, plain.shootsWhenWoken, plain.canBePassed));
+        Assert.Equal(((float?)null, (float?)null, (float?)null, (float?)null), (plain.initialShootDelay, plain.stopDistance, plain.moveSpeed, plain.health));
+        Assert.Empty(plain.released);
+        Assert.Equal([EnemyTemplates.Pistol, EnemyTemplates.StaticShooter], enemies[3].released.Select(e => e.kind));
+        Assert.Equal(new Vector3(3, 0, 22), enemies[3].released[0].position);
+    }
+
+    private const string At = "e.json: $.sections[0].enemies[0]";
+
+    [Theory]
+    [InlineData("""{"position": [0, 0, 5]}""", At + ": \"kind\" is missing")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"")]
+    [InlineData("""{"kind": "pistol"}""", At + ": \"position\" is missing")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 60]}""", At + ".position: stands 50 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 1e9]}""", At + ".position: z 1e9 is above the largest coordinate 1000")]
+    [InlineData("""{"kind": "pistol", "position": [0, -0.5, 5]}""", At + ".position: stands below the ground, whose top is at height 0, not -0.5")]
+    [InlineData("""{"kind": "pistol", "position": [-30, 0, 5]}""", At + ".position: stands off the ground, which reaches 30 to either side of x = 0, not -30")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "facing": 400}""", At + ".facing: 400 is above the largest angle 360")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "shootsWhenWoken": 1}""", At + ".shootsWhenWoken: expected true or false")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "initialShootDelay": -1}""", At + ".initialShootDelay: -1 is below the smallest shot delay 0")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "stopDistance": 16}""", At + ".stopDistance: 16 is above the largest stop distance 15")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": "fast"}""", At + ".speed: expected a number")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "speed": 0}""", At + ".speed: 0 is below the smallest walking speed 0.5")]
+    [InlineData("""{"kind": "static", "position": [0, 0, 5], "speed": 2}""", At + ".speed: a \"static\" enemy never walks, so it takes no \"speed\"")]
+    [InlineData("""{"kind": "static", "position": [0, 0, 5], "stopDistance": 3}""", At + ".stopDistance: a \"static\" enemy never walks, so it takes no \"stopDistance\"")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "health": 0}""", At + ".health: 0 is below the smallest health 1")]
+    [InlineData("""{"kind": "shielded", "position": [0, 0, 5], "health": 100}""", At + ".health: a shielded enemy needs more than 100 health, so that the first bullet breaks its shield and does not kill it, not 100")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5]}""", At + ": \"released\" is missing: a spawner needs at least one enemy to release")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": []}""", At + ".released: a spawner needs at least one enemy to release")]
+    [InlineData("""{"kind": "pistol", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 5]}]}""", At + ".released: only a \"spawner\" releases enemies")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5], "released": [{"kind": "pistol", "position": [2, 0, 5]}]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "rifle", "position": [0, 0, -45]}]}""", At + ".released[0].position: stands 45 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "static", "position": [1, 0, 5], "released": []}]}""", At + ".released[0].released: only a \"spawner\" releases enemies")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 99]}]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"|" + At + ".released[0].position: stands 89 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("7", At + ": expected an object")]
+    public void OneBadEnemy_ReportsOnlyItsProblems_AtTheirPaths(string enemy, string expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => ReadEnemies(enemy));
+        Assert.Equal(expected.Split('|'), ex.problems);
+    }
+
+    [Fact]
+    public void Section_WithMoreEnemiesThanItHolds_CountingThoseReleased_IsRefused()
+    {
+        var spawners = string.Join(", ", Enumerable.Repeat("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 5]}]}""", 16));
+        Assert.Equal(16, ReadEnemies(spawners).sections[0].enemies.Count);
+        var ex = Assert.Throws<LevelFileException>(() => ReadEnemies(spawners + """, {"kind": "pistol", "position": [0, 0, 5]}"""));
+        Assert.Equal(["e.json: $.sections[0].enemies: a section holds at most 32 enemies (those a spawner releases count too), not 33"], ex.problems);
+    }
+
     /// <summary>Finite numbers that would still make a level unplayable, and fields given twice, of which one copy
     /// would silently win.</summary>
     [Theory]

@@ -101,4 +101,48 @@ public class EnemyApproachTests
         Assert.Equal(15f, enemy.transform.position.Z, 3);
         Assert.False(enemy.Anim!.GetBool(EnemyMove.IsMovingParameter));
     }
+
+    [Theory]
+    [InlineData(EnemyTemplates.Pistol, null)]
+    [InlineData(EnemyTemplates.Rifle, null)]
+    [InlineData(EnemyTemplates.Spawner, null)]
+    [InlineData(EnemyTemplates.Pistol, 7f)]
+    [InlineData(EnemyTemplates.Shielded, 1f)]
+    public void Walking_AtItsKindsOrItsLevelsSpeed_PutsEachFootDownOnTheGroundAndKeepsItThere(string kind, float? speed)
+    {
+        var walker = new EnemyPlacement(kind, new Vector3(0f, 0f, 30f)) { moveSpeed = speed, released = kind == EnemyTemplates.Spawner ? [Static(9f, 30f)] : [] };
+        using var game = new GameTestWorld([With(walker)]);
+        game.LaunchIntoLevel();
+        ShieldPlayer();
+        var enemy = SectionEnemies()[0];
+        game.StartPlay();
+        game.RunSeconds(0.5f);
+        var model = enemy.transform.Find("Model")!;
+        Transform[] shins = [model.Find(EnemyFigure.PathOf(EnemyFigure.LowerLegLeft))!, model.Find(EnemyFigure.PathOf(EnemyFigure.LowerLegRight))!];
+        // the sole straight below the knee (the boot's toe reaches further forward)
+        var sole = new Vector3(0f, -EnemyFigure.PivotOf(EnemyFigure.LowerLegLeft).Y, 0f);
+        Vector3 Sole(int i) => shins[i].TransformPoint(sole);
+        int down = -1;
+        var putDownAt = Vector3.Zero;
+        float slid = 0f, body, lowest = float.MaxValue, highest = float.MinValue;
+        var bodyStart = enemy.transform.position;
+
+        // The lower sole is the one on the ground: from being put down to being lifted it should stay where it was
+        // put. One physics step a frame, so the body and the pose are seen at the same moment.
+        for (int frame = 0; frame < 50; frame++)
+        {
+            game.world.RunFrame(0.02f);
+            int lower = Sole(0).Y <= Sole(1).Y ? 0 : 1;
+            var ground = Sole(lower) with { Y = 0f };
+            (lowest, highest) = (MathF.Min(lowest, Sole(lower).Y), MathF.Max(highest, Sole(lower).Y));
+            if (lower == down) continue;
+            if (down >= 0) slid += Vector3.Distance(putDownAt, Sole(down) with { Y = 0f });
+            (down, putDownAt) = (lower, ground);
+        }
+        body = Vector3.Distance(bodyStart, enemy.transform.position);
+
+        Assert.True(body > 0.9f, $"the enemy walked only {body} m in a second");
+        Assert.True(slid < 0.05f * body, $"the planted feet slid {slid:0.00} m while the body walked {body:0.00} m");
+        Assert.True(lowest > -0.02f && highest < 0.02f, $"the sole on the ground went from {lowest:0.000} to {highest:0.000} m above it");
+    }
 }

@@ -199,6 +199,26 @@ public class GameControllerTests
         Assert.False(Controller.playerMaster!._animator!.GetBool("isLose"));
     }
 
+    [Fact]
+    public void DebugKeyT_ThrowsAPlayersBulletThatKillsTheEnemyThePlayerFaces()
+    {
+        using var game = new GameTestWorld([EnemyLevels.With(EnemyLevels.Static(1f, 10f))], developerMode: true);
+        game.LaunchIntoLevel();
+        game.StartPlay();
+        EnemyLevels.ShieldPlayer();
+        var enemy = EnemyLevels.SectionEnemies()[0];
+        game.RunUntil(() => Controller.playerMaster!.FaceNearestTarget!.closestEnemy.Exists(), maxFrames: 30, what: "the player to face the enemy");
+
+        game.input.PressKey(Key.T);
+        game.RunFrames(1);
+        var thrown = EngineObject.FindObjectsOfType<Projectile>().Single(b => b.isAimingAtEnemy);
+        Assert.Same(thrown._playerBulletMaterial, thrown._renderer!.sharedMaterial);
+        game.RunUntil(() => !enemy.Exists(), maxFrames: 120, what: "the thrown bullet to kill the enemy");
+
+        Assert.True(enemy.Health!.isDead);
+        Assert.Single(EngineObject.FindObjectsOfType<CharacterRagdoll>());
+    }
+
     private static void GiveSkies(int count)
     {
         Controller._skyboxMaterials = new Material?[count];

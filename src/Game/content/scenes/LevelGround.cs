@@ -2,6 +2,12 @@
 /// for depth, and the level's own scenery.</summary>
 public static class LevelGround
 {
+    /// <summary>The ground reaches this far to either side of x = 0, in units; bodies beyond it fall.</summary>
+    public const float HalfWidth = 30f;
+
+    /// <summary>How far the ground runs on before the path's first waypoint and after its last.</summary>
+    private const float Overrun = 60f;
+
     private static readonly Color Grass = Color.FromBytes(110, 170, 90);
     private static readonly Color Walkway = Color.FromBytes(200, 190, 170);
     private static readonly Color Crate = Color.FromBytes(170, 120, 70);
@@ -12,8 +18,8 @@ public static class LevelGround
         var end = layout.endPosition;
         float length = end.Z - start.Z;
         var root = new SceneObject("Ground");
-        Shapes.Part(root.transform, "Field", PrimitiveType.Cube, Grass, new Vector3(0f, -0.55f, (start.Z + end.Z) * 0.5f), new Vector3(60f, 1f, length + 120f));
-        AddGroundCollider(root.transform, new Vector3(0f, -0.5f, (start.Z + end.Z) * 0.5f), new Vector3(60f, 1f, length + 120f));
+        Shapes.Part(root.transform, "Field", PrimitiveType.Cube, Grass, new Vector3(0f, -0.55f, (start.Z + end.Z) * 0.5f), new Vector3(2f * HalfWidth, 1f, length + 2f * Overrun));
+        AddGroundCollider(root.transform, new Vector3(0f, -0.5f, (start.Z + end.Z) * 0.5f), new Vector3(2f * HalfWidth, 1f, length + 2f * Overrun));
         Shapes.Part(root.transform, "Walkway", PrimitiveType.Cube, Walkway, new Vector3((start.X + end.X) * 0.5f, -0.04f, (start.Z + end.Z) * 0.5f), new Vector3(4f, 0.1f, length + 12f));
         var rng = new System.Random(layout.name.Length * 31 + (int)length);
         for (float z = start.Z; z < end.Z + 8f; z += 5f)

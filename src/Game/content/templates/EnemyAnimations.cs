@@ -2,6 +2,8 @@
 /// The enemies' animation controllers, one per way of holding a weapon, shared by every enemy of that kind: an idle,
 /// a walk on "isMoving", a shot on "shootAtTarget" whose release frame calls SpawnProjectile, a flinch on "hurt" and a
 /// cheering "Victory". The shielded controller's flinch breaks the shield and then swaps in the pistol controller.
+/// The walk plants each foot in turn and is paced by "walkSpeed" to the enemy's own speed and size
+/// (<see cref="PaceWalk"/>), so its feet keep to the ground instead of skating over it or floating above it.
 /// </summary>
 public static class EnemyAnimations
 {
@@ -11,6 +13,30 @@ public static class EnemyAnimations
     /// <summary>Normalised times of the shielded flinch at which the shield breaks and the shieldless set takes over.</summary>
     public const float ShieldBreakTime = 0.35f;
     public const float ShieldlessSwitchTime = 0.95f;
+
+    /// <summary>How fast the walk plays for this enemy, 1 being <see cref="WalkPaceMetresPerSecond"/>.</summary>
+    public const string WalkSpeedParameter = "walkSpeed";
+
+    /// <summary>One stride of each leg.</summary>
+    public const float WalkCycleSeconds = 0.6f;
+
+    /// <summary>How far each thigh swings forward and back.</summary>
+    public const float WalkSwingDegrees = 30f;
+
+    /// <summary>The bend of a knee at the height of its swing.</summary>
+    private const float SwingKneeDegrees = 50f;
+
+    /// <summary>The part of its swing after which a foot has reached the front and hangs there, straight, to be put down.</summary>
+    private const float SwingReach = 0.85f;
+
+    /// <summary>Hip to knee and knee to sole, for a figure of scale 1.</summary>
+    private static readonly float ThighLength = EnemyFigure.PivotOf(EnemyFigure.UpperLegLeft).Y - EnemyFigure.PivotOf(EnemyFigure.LowerLegLeft).Y;
+    private static readonly float ShinLength = EnemyFigure.PivotOf(EnemyFigure.LowerLegLeft).Y;
+
+    /// <summary>The ground speed of a figure of scale 1 at which a planted foot stays put: for half of each cycle a
+    /// straight leg carries the body, sweeping from the front of its swing to the back.</summary>
+    public static float WalkPaceMetresPerSecond =>
+        4f * (ThighLength + ShinLength) * MathF.Sin(WalkSwingDegrees * MathF.PI / 180f) / WalkCycleSeconds;
 
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
@@ -41,15 +67,24 @@ public static class EnemyAnimations
     private static readonly string LowerLegRightPath = EnemyFigure.PathOf(EnemyFigure.LowerLegRight);
     private static readonly Vector3 PelvisRest = EnemyFigure.PivotOf(EnemyFigure.Pelvis);
 
+    /// <summary>Paces <paramref name="animator"/>'s walk to <paramref name="moveSpeed"/> (units per second) for a
+    /// figure of <paramref name="scale"/>, whose longer legs take longer strides.</summary>
+    public static void PaceWalk(Animator animator, float moveSpeed, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        animator.SetFloat(WalkSpeedParameter, moveSpeed / (WalkPaceMetresPerSecond * scale));
+    }
+
     private static AnimatorController Build(string name, Grip grip, bool shieldEvents)
     {
         var controller = new AnimatorController(name)
+            .AddFloat(WalkSpeedParameter, 1f)
             .AddBool(EnemyMove.IsMovingParameter)
             .AddTrigger(EnemyShoot.ShootTrigger)
             .AddTrigger(EnemyHealth.HurtTrigger)
             .AddTrigger(EnemyMaster.VictoryTrigger);
         var idle = controller.AddState(IdleState, 1.8f, (rig, t) => Idle(rig, t, grip), loop: true);
-        var walk = controller.AddState(WalkState, 0.75f, (rig, t) => Walk(rig, t, grip), loop: true);
+        var walk = controller.AddState(WalkState, WalkCycleSeconds, (rig, t) => Walk(rig, t, grip), loop: true).SpeedFrom(WalkSpeedParameter);
         var shoot = controller.AddState(ShootState, 0.5f, (rig, t) => Shoot(rig, t, grip));
         shoot.AddEvent(ReleaseTime, nameof(EnemyShoot.SpawnProjectile));
         var hurt = controller.AddState(HurtState, 0.45f, (rig, t) => Hurt(rig, t, grip));
@@ -82,20 +117,42 @@ public static class EnemyAnimations
         Legs(rig, 0f, 0f);
     }
 
+    /// <summary>Each leg in turn carries the body and then swings forward (<see cref="Stride"/>), the right half a
+    /// cycle after the left; the body sinks and rises so that the lower sole stays on the ground, and the arms swing
+    /// against the legs.</summary>
     private static void Walk(AnimationRig rig, float t, Grip grip)
     {
-        float swing = MathF.Sin(t * MathF.Tau);
-        Body(rig, 0.04f * MathF.Abs(MathF.Cos(t * MathF.Tau)), 4f, 0f);
+        var (leftThigh, leftKnee) = Stride(t);
+        var (rightThigh, rightKnee) = Stride(t < 0.5f ? t + 0.5f : t - 0.5f);
+        float reach = MathF.Max(LegReach(leftThigh, leftKnee), LegReach(rightThigh, rightKnee));
+        Body(rig, reach - (ThighLength + ShinLength), 4f, 0f);
         if (grip == Grip.Pistol)
         {
-            Set(rig, UpperArmLeftPath, Quaternions.Euler(30f * swing, 0f, 78f));
+            // the left arm comes forward (a negative swing) while the left leg goes back
+            float arms = 30f * MathF.Cos(t * MathF.Tau);
+            Set(rig, UpperArmLeftPath, Quaternions.Euler(arms, 0f, 78f));
             Set(rig, LowerArmLeftPath, Quaternion.Identity);
-            Set(rig, UpperArmRightPath, Quaternions.Euler(-30f * swing, 0f, -78f));
+            Set(rig, UpperArmRightPath, Quaternions.Euler(-arms, 0f, -78f));
             Set(rig, LowerArmRightPath, Quaternion.Identity);
         }
         else Hold(rig, grip, aim: 0f, kick: 0f);
-        Legs(rig, 28f * swing, 30f * MathF.Max(0f, -swing) + 5f);
+        Legs(rig, leftThigh, leftKnee, rightThigh, rightKnee);
     }
+
+    /// <summary>One leg at <paramref name="phase"/> (0 to 1) of its stride, as thigh and knee angles (positive takes
+    /// the foot back). For the first half it is planted and straight, its thigh sweeping at an even pace from the front
+    /// to the back while the body passes over it; then it lifts, bending the knee while it swings to the front, and
+    /// hangs there straight to be put down.</summary>
+    private static (float thighDegrees, float kneeDegrees) Stride(float phase)
+    {
+        if (phase < 0.5f) return (WalkSwingDegrees * (4f * phase - 1f), 0f);
+        float swing = MathF.Min(1f, (phase - 0.5f) * 2f / SwingReach);
+        return (WalkSwingDegrees * (1f - 2f * swing), SwingKneeDegrees * MathF.Sin(MathF.PI * swing));
+    }
+
+    /// <summary>How far below the hip a leg's sole is.</summary>
+    private static float LegReach(float thighDegrees, float kneeDegrees) =>
+        ThighLength * MathF.Cos(thighDegrees * MathF.PI / 180f) + ShinLength * MathF.Cos((thighDegrees + kneeDegrees) * MathF.PI / 180f);
 
     /// <summary>Raises the weapon over the first 40 %, kicks at the release, lowers it over the last quarter.</summary>
     private static void Shoot(AnimationRig rig, float t, Grip grip)
@@ -168,13 +225,16 @@ public static class EnemyAnimations
         Set(rig, HeadPath, Quaternions.Euler(headDegrees, 0f, 0f));
     }
 
-    /// <summary>Swings the thighs in opposite directions and bends both knees (the shins swing back).</summary>
-    private static void Legs(AnimationRig rig, float swingDegrees, float kneeDegrees)
+    /// <summary>Swings the thighs in opposite directions (positive takes the left foot back) and bends both knees
+    /// (the shins swing back).</summary>
+    private static void Legs(AnimationRig rig, float swingDegrees, float kneeDegrees) => Legs(rig, swingDegrees, kneeDegrees, -swingDegrees, kneeDegrees);
+
+    private static void Legs(AnimationRig rig, float leftThighDegrees, float leftKneeDegrees, float rightThighDegrees, float rightKneeDegrees)
     {
-        Set(rig, UpperLegLeftPath, Quaternions.Euler(swingDegrees, 0f, 0f));
-        Set(rig, LowerLegLeftPath, Quaternions.Euler(kneeDegrees, 0f, 0f));
-        Set(rig, UpperLegRightPath, Quaternions.Euler(-swingDegrees, 0f, 0f));
-        Set(rig, LowerLegRightPath, Quaternions.Euler(kneeDegrees, 0f, 0f));
+        Set(rig, UpperLegLeftPath, Quaternions.Euler(leftThighDegrees, 0f, 0f));
+        Set(rig, LowerLegLeftPath, Quaternions.Euler(leftKneeDegrees, 0f, 0f));
+        Set(rig, UpperLegRightPath, Quaternions.Euler(rightThighDegrees, 0f, 0f));
+        Set(rig, LowerLegRightPath, Quaternions.Euler(rightKneeDegrees, 0f, 0f));
     }
 
     private static void Set(AnimationRig rig, string path, Quaternion rotation) => rig.Bone(path).localRotation = rotation;

@@ -90,6 +90,15 @@ public static class EnemyTemplates
         var master = obj.GetComponent<EnemyMaster>()!;
         master._canShootWhenSectionActive = placement.shootsWhenWoken;
         master._canPlayerPassWithoutDestroyingEnemy = placement.canBePassed;
+        // the section is asleep, so the enemy has not been enabled and the master has not found its companions yet
+        var move = obj.GetComponent<EnemyMove>()!;
+        if (placement.stopDistance is { } stopDistance) move._stopDistance = stopDistance;
+        if (placement.moveSpeed is { } speed)
+        {
+            move._moveSpeed = speed;
+            EnemyAnimations.PaceWalk(obj.GetComponentInChildren<Animator>(includeInactive: true)!, speed, kind.scale);
+        }
+        if (placement.health is { } health) obj.GetComponent<EnemyHealth>()!.maxHealth = health;
         if (placement.initialShootDelay is { } delay)
         {
             var shooting = obj.GetComponent<EnemyShoot>()!;
@@ -155,6 +164,7 @@ public static class EnemyTemplates
         shooting._projectileSpawnParticles = EnemyEffects.AddMuzzleFlash(muzzle);
         var animator = model.AddComponent<Animator>();
         animator.controller = kind.weapon == Weapon.Rifle ? EnemyAnimations.rifle : EnemyAnimations.pistol;
+        EnemyAnimations.PaceWalk(animator, kind.moveSpeed, kind.scale);
 
         if (kind.shield && health is EnemyShieldHealth shielded)
         {

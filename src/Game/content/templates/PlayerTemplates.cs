@@ -176,6 +176,9 @@ public static class PlayerTemplates
     private static void BuildFollowCamera(SceneObject root)
     {
         var rig = root.AddComponent<VirtualCamera>();
+        // The hand rides in front of the camera, and a thrown bullet flies about 23 units: backing away far to frame
+        // spread-out enemies would leave them out of its reach.
+        rig.maxFramingDistance = 4f;
         rig.followOffset = new Vector3(0f, 4.6f, -6.6f);
         rig.fieldOfView = 60f;
         rig.positionDamping = 0.25f;

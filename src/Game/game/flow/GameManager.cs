@@ -11,7 +11,7 @@ public class GameManager : Behaviour
     public const string MusicEnabledKey = "isMusicEnabled";
 
     /// <summary>The editor's level keys (developer mode).</summary>
-    public const Key NextLevelKey = Key.N, PreviousLevelKey = Key.P, ReplayLevelKey = Key.R, WinKey = Key.W, LoseKey = Key.L;
+    public const Key NextLevelKey = Key.N, PreviousLevelKey = Key.P, ReplayLevelKey = Key.R, WinKey = Key.W, LoseKey = Key.L, ThrowKey = Key.T;
 
     public static GameManager? Instance { get; internal set; }
 
@@ -63,6 +63,20 @@ public class GameManager : Behaviour
         else if (Input.GetKeyDown(ReplayLevelKey)) LevelManager.Instance!.ReplayCurrentLevel();
         else if (Input.GetKeyDown(WinKey)) OnGameWin();
         else if (Input.GetKeyDown(LoseKey)) OnGameOver(true);
+        else if (Input.GetKeyDown(ThrowKey)) ThrowBulletAtFacedEnemy();
+    }
+
+    /// <summary>Developer key: a player's bullet thrown from the player's chest at the body of the enemy the player
+    /// faces, as a caught one would fly.</summary>
+    private void ThrowBulletAtFacedEnemy()
+    {
+        if (!isPlayingLevel || playerMaster?.FaceNearestTarget?.closestEnemy is not { } enemy || !enemy.Exists()) return;
+        var body = enemy.GetComponent<CapsuleCollider>();
+        var target = body is null ? enemy.transform.position + Vector3.UnitY : enemy.transform.TransformPoint(body.center);
+        var from = playerMaster.transform.position + new Vector3(0f, 1.3f, 0f) + playerMaster.transform.forward * 0.6f;
+        var bullet = Instantiate<Projectile>(ProjectileTemplates.Bullet, from, Quaternions.LookRotation(target - from, Vector3.UnitY))!;
+        bullet.CatchBullet();
+        bullet.ThrowBulletBackAtEnemy();
     }
 
     public void OnGameStart()

@@ -47,9 +47,6 @@ public class RotateToFaceNearestTarget : Behaviour
     /// <summary>One member per enemy of the current section, for the camera's target group.</summary>
     public TargetGroupMember[] enemiesAsTargets = [];
 
-    /// <summary>The member list last handed to the target group, so an unchanged list is not copied again.</summary>
-    private TargetGroupMember[]? _assignedTargets;
-
     protected override void Awake() => _master = GetComponent<PlayerMaster>();
 
     /// <summary>The current section's enemies become the camera's targets, each with weight 1 and radius 1.</summary>
@@ -92,12 +89,12 @@ public class RotateToFaceNearestTarget : Behaviour
         else FreeOfEnemies();
     }
 
-    /// <summary>The one place that hands the section's enemies to the camera; an unchanged list is skipped.</summary>
+    /// <summary>The one place that hands the section's enemies to the camera, every frame: the group copies them
+    /// into its own array and skips unchanged members, so steady play allocates nothing here.</summary>
     private void FillCameraTargetGroup()
     {
-        if (enemiesAsTargets.Length == 0 || !_cameraTargetGroup.Exists() || ReferenceEquals(_assignedTargets, enemiesAsTargets)) return;
-        _cameraTargetGroup.members = enemiesAsTargets;
-        _assignedTargets = enemiesAsTargets;
+        if (enemiesAsTargets.Length == 0 || !_cameraTargetGroup.Exists()) return;
+        _cameraTargetGroup.SetMembers(enemiesAsTargets);
     }
 
     /// <summary>The woken enemy closest along the facing axis (sideways offset ignored); of equals, the first found.</summary>

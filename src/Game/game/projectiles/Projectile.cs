@@ -183,6 +183,8 @@ public class Projectile : Behaviour
     public virtual void CatchBullet()
     {
         isAimingAtEnemy = true;
+        // a bullet taken before its first frame (the developer key throws fresh ones) has not looked for its model yet
+        _renderer ??= GetComponentInChildren<Renderer>();
         _enemyTrailRenderer?.SetActive(false);
         if (_trailRenderer is not null) _trailRenderer.enabled = false;
         if (_renderer is not null && _playerBulletMaterial is not null) _renderer.material = _playerBulletMaterial;

@@ -17,6 +17,19 @@ internal static class LevelRanges
     /// <summary>Each angle of a rotation, in degrees: one turn either way.</summary>
     public static readonly NumberRange Angle = new("angle", -360f, 360f);
 
+    /// <summary>Seconds before an enemy's first shot: at once to half a minute, long after the player has come.</summary>
+    public static readonly NumberRange ShotDelay = new("shot delay", 0f, 30f);
+
+    /// <summary>How near an enemy walks up to the player, in metres: from arm's length to well inside the 20 m at
+    /// which the player notices enemies, so that one that stops is still picked to fight.</summary>
+    public static readonly NumberRange StopDistance = new("stop distance", 1f, 15f);
+
+    /// <summary>An enemy's walking speed in metres per second: a stroll to a sprint.</summary>
+    public static readonly NumberRange WalkingSpeed = new("walking speed", 0.5f, 10f);
+
+    /// <summary>An enemy's health, a bullet taking 100: one bullet to twenty.</summary>
+    public static readonly NumberRange Health = new("health", 1f, 2000f);
+
     /// <summary>How far a button moves its platforms, in metres either way: a step aside to a drop off the map's
     /// walkable width.</summary>
     public static readonly NumberRange PlatformMove = new("move", -50f, 50f);

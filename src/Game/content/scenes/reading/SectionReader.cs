@@ -1,14 +1,15 @@
-/// <summary>One path section: its waypoints in walking order, its triggers and contraptions.</summary>
+/// <summary>One path section: its waypoints in walking order, its enemies, its triggers and contraptions.</summary>
 internal static class SectionReader
 {
-    private static readonly string[] Fields = ["waypoints", .. SectionTriggersReader.Fields];
+    private static readonly string[] Fields = ["waypoints", "enemies", .. SectionTriggersReader.Fields];
 
     /// <summary>Null for a section that is not an object (reported); <paramref name="legs"/> carries the walk on
     /// from the sections before.</summary>
     public static SectionLayout? Read(LevelFileCursor at, PathLegs legs)
     {
         if (!at.IsObjectWith(Fields)) return null;
-        var section = new SectionLayout(ReadWaypoints(at.Required("waypoints"), legs));
+        var waypoints = ReadWaypoints(at.Required("waypoints"), legs);
+        var section = new SectionLayout(waypoints) { enemies = EnemyReader.ReadList(at.Field("enemies"), waypoints) };
         return SectionTriggersReader.Read(at, section);
     }
 
