@@ -337,6 +337,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"releases\": [\"b\"]}], " + Blade, "buttons[0].releases[0]: \"b\" is a contraption, not a wrecking ball")]
     [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"hides\": [\"b\", \"b\"]}], " + Blade, "buttons[0].hides[1]: \"b\" is listed twice")]
     [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"hides\": \"b\"}], " + Blade, "buttons[0].hides: expected an array of ids")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"releases\": []}]", "buttons[0].releases: names nothing: list at least one id, or leave the field out")]
     [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"axis\": \"y\", \"hides\": [\"b\"]}], " + Blade, "buttons[0].axis: moves no platform: give \"platform\" too, or leave this out")]
     [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"platform2\": {\"position\": [0, 2, 9], \"size\": [2, 0.3, 2]}, \"hides\": [\"b\"]}], " + Blade, "buttons[0].platform2: a second platform needs a first: give \"platform\" too")]
     [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"axis\": \"w\", " + Platform + "}]", "buttons[0].axis: expected one of \"x\", \"y\", \"z\"")]

@@ -75,4 +75,28 @@ public class ContraptionEndToEndTests
         Assert.True(ball.position.X > -1f, $"the ball swung through them, now at {ball.position}");
         game.RunUntil(() => WaypointManager.Instance!._currentPathSection == 1, 1200, "the player to walk on to the next section");
     }
+
+    /// <summary>The tests' level file of both contraptions, read and checked by the game's reader, played through:
+    /// one bullet per button clears the section of its four enemies.</summary>
+    [Fact]
+    public void LevelFile_OneBulletPerButton_DropsTwoEnemiesAndSweepsAwayTwo()
+    {
+        using var game = new GameTestWorld([TestLevelFiles.Load("contraption-test.json")]);
+        game.LaunchIntoLevel();
+        ShieldPlayer();
+        var enemies = SectionEnemies();
+        var buttons = EngineObject.FindObjectsOfType<ButtonSwitch>();
+        game.StartPlay();
+        game.RunSeconds(2f);
+        Assert.Equal(4, enemies.Length);
+
+        var chest = Player.transform.position + new Vector3(0f, 1.4f, 0.4f);
+        foreach (var button in buttons)
+            TriggerProps.ThrowBullet(chest, button.transform.position + new Vector3(0f, TriggerTemplates.ButtonHeight, 0f));
+        game.RunUntil(() => buttons.TrueForAll(b => b._isActivated), 1200, "both buttons to be pressed");
+        game.RunUntil(() => Array.TrueForAll(enemies, e => !e.Exists()), 1200, "all four enemies to fall or be swept away");
+
+        Assert.Equal(4, EngineObject.FindObjectsOfType<CharacterRagdoll>().Count);
+        game.RunUntil(() => WaypointManager.Instance!._currentPathSection == 1, 1200, "the player to walk on to the next section");
+    }
 }

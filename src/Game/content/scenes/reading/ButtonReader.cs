@@ -9,6 +9,7 @@ internal static class ButtonReader
 
     private const float DefaultMove = -4f;
     private const string MovesNoPlatform = "moves no platform: give \"platform\" too, or leave this out";
+    private const string NamesNothing = "names nothing: list at least one id, or leave the field out";
 
     /// <summary>Null when the item is not an object (reported).</summary>
     public static ButtonPlacement? Read(LevelFileCursor at, TriggerIds ids)
@@ -33,8 +34,8 @@ internal static class ButtonReader
             if (axisAt.exists) axisAt.Problem(MovesNoPlatform);
             if (moveAt.exists) moveAt.Problem(MovesNoPlatform);
         }
-        var hides = ids.ReadReferences(hidesAt, wreckingBallOnly: false);
-        var releases = ids.ReadReferences(releasesAt, wreckingBallOnly: true);
+        var hides = ids.ReadReferences(hidesAt, wreckingBallOnly: false, ifEmpty: NamesNothing);
+        var releases = ids.ReadReferences(releasesAt, wreckingBallOnly: true, ifEmpty: NamesNothing);
         bool givesAMove = platformAt.exists || platform2At.exists || axisAt.exists || moveAt.exists;
         if (!givesAMove && !hidesAt.exists && !releasesAt.exists)
             at.Problem("a button needs something to do: a \"platform\" to move, objects it \"hides\" or wrecking balls it \"releases\"");
