@@ -160,6 +160,8 @@ public static class EnemyTemplates
         health.maxHealth = kind.maxHealth;
         health._characterRagdollPrefab = ragdoll;
         AddBody(root);
+        // crosshairs turn red over it, and it wears the marked outline while bullets are held
+        root.AddComponent<CrossHairTarget>();
 
         var model = new SceneObject("Model");
         model.transform.SetParent(root.transform, false);
