@@ -1,6 +1,3 @@
-#pragma warning disable RS0030 // benchmarks measure wall time
-using System.Diagnostics;
-
 namespace Catchback.Bench;
 
 /// <summary>
@@ -36,27 +33,16 @@ internal static class AfterFrameQueriesBench
         }
     }
 
-    public static IDictionary<string, object> Run()
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
-        using var world = new World(new WorldOptions { seed = 1, logSinks = [] });
+        using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         var afterFrame = Build();
-        for (int i = 0; i < 600; i++) world.RunFrame(1f / 60f);
-        const int frames = 3000;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) world.RunFrame(1f / 60f);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-
-        return new Dictionary<string, object>
-        {
-            ["perFrame"] = "1 box, 1 sphere, 6 rays, 6 ray-all casts, 1 target-group assignment",
-            ["microsecondsPerFrame"] = Math.Round(watch.Elapsed.TotalMicroseconds / frames, 2),
-            ["bytesPerFrame"] = Math.Round(bytes / (double)frames, 1),
-            ["targetBytesPerFrame"] = 0,
-            ["arrayFormBytesPerCall"] = ArrayFormBytes(),
-            ["groupMembers"] = afterFrame.group.members.Length,
-        };
+        var figures = SteadyFrames.Measure(mode, 500, () => world.RunFrame(1f / 60f)).ToFigures();
+        figures["perFrame"] = "1 box, 1 sphere, 6 rays, 6 ray-all casts, 1 target-group assignment";
+        figures["targetBytesPerFrame"] = 0;
+        figures["arrayFormBytesPerCall"] = ArrayFormBytes();
+        figures["groupMembers"] = afterFrame.group.members.Length;
+        return figures;
     }
 
     /// <summary>For contrast: the OverlapSphere form that hands back a new array.</summary>

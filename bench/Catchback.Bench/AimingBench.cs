@@ -7,7 +7,7 @@ namespace Catchback.Bench;
 /// crosshairs on two targets and one off. Microseconds and managed bytes per frame of holding the aim.</summary>
 internal static class AimingBench
 {
-    public static IDictionary<string, object> Run()
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
         var level = new LevelLayout("Bench Aim", [[new(Vector3.Zero), new(new Vector3(0f, 0f, 10f))]]);
         using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild([level]) });
@@ -42,7 +42,7 @@ internal static class AimingBench
         for (int i = 0; i < frames; i++) Circle(world, input, finger, i);
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return new Dictionary<string, object>
+        return new Dictionary<string, object?>
         {
             ["frames"] = frames,
             ["heldBullets"] = targeting._caughtBullets.Count,

@@ -1,6 +1,3 @@
-#pragma warning disable RS0030 // benchmarks measure wall time
-using System.Diagnostics;
-
 namespace Catchback.Bench;
 
 /// <summary>
@@ -14,31 +11,29 @@ internal static class EffectsBench
     private const int Animators = 60;
     private const int Sources = 33;
 
+    /// <summary>Longer than the longest warm-up and measurement (the warm-up's cap is a few thousand seconds of game
+    /// time here), so no tween or shake ends while it is measured. A shake's path holds a point for each of its
+    /// vibrations, hence its slower vibrato.</summary>
+    private const float TweenSeconds = 100_000f;
+    private const float ShakeSeconds = 7_200f;
+    private const int ShakeVibrato = 2;
+
     private sealed class Box
     {
         public float value;
     }
 
-    public static IDictionary<string, object> Run()
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
         using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         Build(out var animators);
         // the warm-up runs cross-fades too, so each animator's blend buffers exist before measuring
-        for (int i = 0; i < 120; i++) Frame(world, animators, i);
-        const int frames = 2000;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) Frame(world, animators, i);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return new Dictionary<string, object>
-        {
-            ["tweens"] = Tweens + Shakes,
-            ["animators"] = Animators,
-            ["audioSources"] = Sources,
-            ["microsecondsPerFrame"] = Math.Round(watch.Elapsed.TotalMicroseconds / frames, 2),
-            ["bytesPerFrame"] = Math.Round(bytes / (double)frames, 1),
-        };
+        int frame = 0;
+        var figures = SteadyFrames.Measure(mode, 500, () => Frame(world, animators, frame++)).ToFigures();
+        figures["tweens"] = Tweens + Shakes;
+        figures["animators"] = Animators;
+        figures["audioSources"] = Sources;
+        return figures;
     }
 
     private static void Frame(World world, List<Animator> animators, int i)
@@ -54,10 +49,10 @@ internal static class EffectsBench
         for (int i = 0; i < Tweens; i++)
         {
             var box = new Box();
-            global::Engine.Tweens.To(() => box.value, v => box.value = v, 1f, 1000f);
+            global::Engine.Tweens.To(() => box.value, v => box.value = v, 1f, TweenSeconds);
         }
         for (int i = 0; i < Shakes; i++)
-            global::Engine.Tweens.ShakePosition(new SceneObject("shaken " + i).transform, 1000f, 0.2f, 10);
+            global::Engine.Tweens.ShakePosition(new SceneObject("shaken " + i).transform, ShakeSeconds, 0.2f, ShakeVibrato);
 
         var controller = new AnimatorController("Walker").AddBool("isMoving");
         var idle = controller.AddState("Idle", 1.2f, static (rig, t) => rig.Bone("Arm").localEulerAngles = new Vector3(5f * MathF.Sin(t * MathF.Tau), 0f, 0f), loop: true);

@@ -12,7 +12,7 @@ namespace Catchback.Bench;
 /// </summary>
 internal static class EnemyFightBench
 {
-    public static IDictionary<string, object> Run()
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
         var enemies = new EnemyPlacement[]
         {
@@ -69,7 +69,7 @@ internal static class EnemyFightBench
         }
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return new Dictionary<string, object>
+        return new Dictionary<string, object?>
         {
             ["frames"] = frames,
             ["stillPlaying"] = GameManager.Instance!.isPlayingLevel,

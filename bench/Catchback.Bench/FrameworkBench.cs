@@ -1,5 +1,3 @@
-#pragma warning disable RS0030 // benchmarks measure wall time
-using System.Diagnostics;
 using Corvel;
 
 namespace Catchback.Bench;
@@ -13,7 +11,7 @@ internal static class FrameworkBench
 {
     private const float Frame = 1f / 60f;
 
-    public static IDictionary<string, object> Run()
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
         using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         StockPopupLayouts.Build();
@@ -24,14 +22,8 @@ internal static class FrameworkBench
         arrows.AddComponent<OffsetSpeedArrowUV>();
         var info = Popups.Get<PopupGenericInfo>()!;
         info.show("Bench", "Steady", "OK", null, false);
-        for (int i = 0; i < 120; i++) world.RunFrame(Frame);
 
-        const int frames = 2000;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) world.RunFrame(Frame);
-        watch.Stop();
-        long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var figures = SteadyFrames.Measure(mode, 500, () => world.RunFrame(Frame)).ToFigures();
 
         const int cycles = 50;
         long cycleBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -42,13 +34,7 @@ internal static class FrameworkBench
             info.show("Bench", "Again", "OK", null, false);
             for (int i = 0; i < 30; i++) world.RunFrame(Frame);
         }
-        long cycleBytes = GC.GetAllocatedBytesForCurrentThread() - cycleBefore;
-
-        return new Dictionary<string, object>
-        {
-            ["steadyMicrosecondsPerFrame"] = Math.Round(watch.Elapsed.TotalMicroseconds / frames, 2),
-            ["steadyBytesPerFrame"] = Math.Round(steadyBytes / (double)frames, 1),
-            ["bytesPerPopupOpenAndClose"] = Math.Round(cycleBytes / (double)cycles, 0),
-        };
+        figures["bytesPerPopupOpenAndClose"] = Math.Round((GC.GetAllocatedBytesForCurrentThread() - cycleBefore) / (double)cycles, 0);
+        return figures;
     }
 }

@@ -1,13 +1,11 @@
-#pragma warning disable RS0030 // benchmarks measure wall time
-using System.Diagnostics;
-
 namespace Catchback.Bench;
 
 /// <summary>
 /// Cost of one physics step in a level-sized scene: a ground, 30 dynamic crates, 20 trigger projectiles placed every
 /// step (circling through the crates), 10 trigger volumes and 3 ragdolls. Microseconds and managed bytes per step,
 /// measured while a blast every second keeps the crates and ragdolls tumbling ("busy"), and once all has come to
-/// rest ("settled"). Each frame runs exactly one fixed step.
+/// rest ("settled"). Each frame runs exactly one fixed step. Beside our whole step the library's bare world step is
+/// timed inside it (<see cref="PhysicsStepTimer"/>); their ratio is our layer's overhead.
 /// </summary>
 internal static class PhysicsBench
 {
@@ -57,48 +55,65 @@ internal static class PhysicsBench
         }
     }
 
-    public static IDictionary<string, object> Run()
+    private const int StepsPerBatch = 250;
+
+    /// <summary>Steps measured per batch: medians and percentiles of the batch, bytes over it.</summary>
+    private readonly record struct StepBatch(double ourMedian, double ourP99, double libraryMedian, double bytesPerStep)
+    {
+        public double overheadRatio => ourMedian / libraryMedian;
+    }
+
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
         using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [] });
         var blaster = BuildScene();
-        // long enough for the runtime's tiered compiler to finish optimising the hot paths
-        for (int i = 0; i < 4000; i++) world.RunFrame(Step);
+        var timer = PhysicsStepTimer.Install(world, StepsPerBatch);
+        var warmUp = WarmUp.UntilSteady(mode, () => Batch(world, timer).ourMedian);
+        var busy = Measure(world, timer, mode.runs);
 
-        var busy = Measure(world, 2000);
         blaster.enabled = false;
         for (int i = 0; i < 1500; i++) world.RunFrame(Step);
         int awake = 0;
         foreach (var b in blaster.bodies) if (!b.IsSleeping()) awake++;
-        var settled = Measure(world, 1000);
+        var settled = Measure(world, timer, mode.runs);
 
-        return new Dictionary<string, object>
+        return new Dictionary<string, object?>
         {
             ["scene"] = "30 dynamic crates, 20 placed trigger projectiles, 10 trigger volumes, 3 ragdolls",
-            ["busyMedianMicrosecondsPerStep"] = busy.median,
-            ["busyP99MicrosecondsPerStep"] = busy.p99,
-            ["busyBytesPerStep"] = busy.bytes,
-            ["settledMedianMicrosecondsPerStep"] = settled.median,
+            ["busyMedianMicrosecondsPerStep"] = Stats.Round(busy.ourMedian, 1),
+            ["busyP99MicrosecondsPerStep"] = Stats.Round(busy.ourP99, 1),
+            ["busyLibraryMedianMicrosecondsPerStep"] = Stats.Round(busy.libraryMedian, 1),
+            ["busyOverheadRatio"] = Stats.Round(busy.overheadRatio, 3),
+            ["busyBytesPerStep"] = Stats.Round(busy.bytesPerStep, 1),
+            ["settledMedianMicrosecondsPerStep"] = Stats.Round(settled.ourMedian, 1),
+            ["settledLibraryMedianMicrosecondsPerStep"] = Stats.Round(settled.libraryMedian, 1),
             ["settledAwakeBodies"] = awake,
-            ["settledBytesPerStep"] = settled.bytes,
+            ["settledBytesPerStep"] = Stats.Round(settled.bytesPerStep, 1),
             ["targetMedianMicroseconds"] = 200,
             ["targetBytesPerStep"] = 0,
+            ["warmUp"] = warmUp.ToFigures(),
         };
     }
 
-    private static (double median, double p99, double bytes) Measure(World world, int steps)
+    /// <summary>Medians over <paramref name="runs"/> batches of each batch's figures.</summary>
+    private static StepBatch Measure(World world, PhysicsStepTimer timer, int runs)
     {
-        var micros = new double[steps];
-        var watch = new Stopwatch();
+        var batches = new List<StepBatch>(runs);
+        for (int i = 0; i < runs; i++) batches.Add(Batch(world, timer));
+        return new StepBatch(
+            Stats.Median(batches.ConvertAll(b => b.ourMedian)),
+            Stats.Median(batches.ConvertAll(b => b.ourP99)),
+            Stats.Median(batches.ConvertAll(b => b.libraryMedian)),
+            Stats.Median(batches.ConvertAll(b => b.bytesPerStep)));
+    }
+
+    private static StepBatch Batch(World world, PhysicsStepTimer timer)
+    {
+        timer.Clear();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < steps; i++)
-        {
-            watch.Restart();
-            world.RunFrame(Step);
-            micros[i] = watch.Elapsed.TotalMicroseconds;
-        }
+        for (int i = 0; i < StepsPerBatch; i++) world.RunFrame(Step);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Array.Sort(micros);
-        return (Math.Round(micros[steps / 2], 1), Math.Round(micros[steps * 99 / 100], 1), Math.Round(bytes / (double)steps, 1));
+        return new StepBatch(timer.ours.Median(), timer.ours.Percentile(99), timer.library.Median(), bytes / (double)StepsPerBatch);
     }
 
     private static Blaster BuildScene()

@@ -1,133 +1,251 @@
-#pragma warning disable RS0030 // benchmarks measure wall time
-using System.Diagnostics;
+using Catchback.Autoplay;
 using Engine.Desktop;
 
 namespace Catchback.Bench;
 
 /// <summary>
-/// Whole desktop frames (simulation, drawing, the GPU finishing and presenting) of the engine demo scene in a
-/// 540x960 window, uncapped: median and 95th percentile in milliseconds, and managed bytes per frame. Needs a
-/// display (run under xvfb-run on a machine without one): where none is named it reports that it was skipped, and
-/// where one is named but no window opens on it the run ends as the game does, with the no-display message and exit 2.
-/// The "stress" figures repeat the measurement after adding a busy level's worth of shapes (a fifth of them behind
-/// the camera, as along a real path; one in eight outlined, as under crosshairs) and a large particle effect.
-/// The "level" figures are the game itself: of the shipped levels, the one with the most drawn meshes, in play.
+/// Whole desktop frames (simulation, drawing, the GPU finishing and presenting) in a 540x960 window, uncapped:
+/// median and 95th percentile in milliseconds, and managed bytes per frame. Needs a display (run under xvfb-run on a
+/// machine without one); without one it reports why it was skipped.
+/// <list type="bullet">
+/// <item>The engine demo scene; then the "stress" figures after adding a busy level's worth of shapes (a fifth of them
+/// behind the camera, as along a real path; one in eight outlined, as under crosshairs) and a large particle effect.</item>
+/// <item>The "level" figures: the game itself, the busiest shipped level played by the bot from the loading scene to
+/// its end screen, with effects on: every pass draws, and the slow-motion post effect is held on throughout.</item>
+/// </list>
 /// </summary>
 internal static class RenderBench
 {
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 600;
+    public const int Width = 540;
+    public const int Height = 960;
+    private const int FramesPerBatch = 60;
 
     private const int StressShapes = 160;
     private const int StressOutlineEvery = 8;
 
-    public static IDictionary<string, object> Run()
+    public static IDictionary<string, object?> Run(BenchMode mode)
     {
-        if (!DesktopDisplay.isNamed) return new Dictionary<string, object> { ["skipped"] = "no display" };
+        if (!DesktopDisplay.isNamed) return new Dictionary<string, object?> { ["skipped"] = "no display" };
+        var figures = MeasureDemo(mode);
+        int busiest = LevelPlayBench.FindBusiest(mode);
+        foreach (var (key, value) in MeasureLevel(mode, busiest)) figures["level" + char.ToUpperInvariant(key[0]) + key[1..]] = value;
+        return figures;
+    }
+
+    public static Dictionary<string, object?> MeasureDemo(BenchMode mode)
+    {
         using var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = DemoScene.CreateBuild() });
-        var host = Open(world);
-        var figures = new Dictionary<string, object>
+        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = Width, height = Height, uncapped = true, pauseOnFocusLoss = false });
+        // a display that is named but opens no window ends the run as the game does (the no-display message, exit 2)
+        if (host is null) throw new NoWindowException(DesktopDisplay.FindProblem());
+        var figures = new Dictionary<string, object?>
         {
             ["scene"] = DemoScene.SceneName,
             ["width"] = world.Display.width,
             ["height"] = world.Display.height,
-            ["frames"] = MeasuredFrames,
         };
         try
         {
             world.Scenes.LoadNow(0);
-            var (median, p95, bytes) = Measure(host);
-            figures["renderFrameMillisMedian"] = median;
-            figures["renderFrameMillisP95"] = p95;
-            figures["bytesPerFrame"] = bytes;
+            var demo = MeasureFrames(host, mode);
+            figures["renderFrameMillisMedian"] = Stats.Round(demo.median);
+            figures["renderFrameMillisP95"] = Stats.Round(demo.p95);
+            figures["bytesPerFrame"] = Stats.Round(demo.bytesPerFrame, 1);
+            figures["warmUp"] = demo.warmUp.ToFigures();
 
             AddStress();
-            (median, p95, bytes) = Measure(host);
+            var stress = MeasureFrames(host, mode);
             figures["stressShapes"] = StressShapes;
             figures["stressOutlined"] = (StressShapes + StressOutlineEvery - 1) / StressOutlineEvery;
-            figures["stressBytesPerFrame"] = bytes;
-            figures["stressFrameMillisMedian"] = median;
-            figures["stressFrameMillisP95"] = p95;
+            figures["stressFrameMillisMedian"] = Stats.Round(stress.median);
+            figures["stressFrameMillisP95"] = Stats.Round(stress.p95);
+            figures["stressBytesPerFrame"] = Stats.Round(stress.bytesPerFrame, 1);
         }
         finally
         {
             host.Shutdown();
         }
-        MeasureBusiestLevel(figures);
         return figures;
     }
 
-    private static void MeasureBusiestLevel(Dictionary<string, object> figures)
+    /// <summary>Frames of the scene as it stands: warmed up in batches until steady, then the mode's batches;
+    /// medians over the batches of each batch's median and 95th percentile, in milliseconds.</summary>
+    private static (double median, double p95, double bytesPerFrame, WarmUpResult warmUp) MeasureFrames(DesktopHost host, BenchMode mode)
     {
-        int busiest = -1, most = -1;
-        int levels = GameScenes.CreateBuild().count - 1;
-        for (int level = 1; level <= levels; level++)
+        var times = new FrameTimes(FramesPerBatch);
+        long last = 0;
+        host.afterFrame = _ =>
         {
-            using var probe = OpenLevel(level, out var probeHost);
-            if (probeHost is null) continue; // the level never came up
-            int meshes = probe.GetSystem<RenderSystem>().meshRenderers.Count;
-            probeHost.Shutdown();
-            if (meshes > most) (busiest, most) = (level, meshes);
+            long now = WallClock.Now();
+            times.Add(WallClock.Microseconds(last, now) / 1000);
+            last = now;
+            return true;
+        };
+        double Batch()
+        {
+            times.Clear();
+            last = WallClock.Now();
+            host.Run(host.framesRun + FramesPerBatch);
+            return times.Median();
         }
-        if (busiest < 0) return;
-        using var world = OpenLevel(busiest, out var host);
-        if (host is null) return;
+
+        var warmUp = WarmUp.UntilSteady(mode, Batch, WarmUp.WindowTolerance);
+        var medians = new List<double>(mode.runs);
+        var p95s = new List<double>(mode.runs);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int run = 0; run < mode.runs; run++)
+        {
+            medians.Add(Batch());
+            p95s.Add(times.Percentile(95));
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        host.afterFrame = null;
+        return (Stats.Median(medians), Stats.Median(p95s), bytes / (double)(FramesPerBatch * mode.runs), warmUp);
+    }
+
+    /// <summary>The level at <paramref name="buildIndex"/> played by the bot in a window, <see cref="BenchMode.windowRuns"/>
+    /// times, each in a fresh world and window. The frames of play of the first play-throughs warm up until steady
+    /// (one warm-up for them all: the code's warm-up is the process's) and every later frame of play is measured, but
+    /// for the first <see cref="BotPlay.StartOfPlayFrames"/> of each play-through, while its meshes reach the GPU.
+    /// Null figures, with the reason, when no window opens.</summary>
+    public static Dictionary<string, object?> MeasureLevel(BenchMode mode, int buildIndex)
+    {
+        var figures = new Dictionary<string, object?>
+        {
+            ["buildIndex"] = buildIndex,
+            ["width"] = Width,
+            ["height"] = Height,
+            ["effects"] = "every pass; the slow-motion post effect held on",
+        };
+        if (!DesktopDisplay.isNamed)
+        {
+            figures["skipped"] = "no display";
+            return figures;
+        }
+        var warmUp = new WarmUp(mode, WarmUp.WindowTolerance);
+        var medians = new List<double>();
+        var p95s = new List<double>();
+        var bytes = new List<double>();
+        int meshes = 0, measured = 0, playThroughs = 0;
+        // a warm-up still going when a play-through ends goes on in the next, with one more play-through to measure
+        while (medians.Count < mode.windowRuns && playThroughs < mode.windowRuns + 3)
+        {
+            var play = PlayInWindow(buildIndex, warmUp);
+            playThroughs++;
+            if (play is null) throw new NoWindowException(DesktopDisplay.FindProblem());
+            meshes = play.meshes;
+            if (play.measured.count == 0) continue;
+            medians.Add(play.measured.Median() / 1000);
+            p95s.Add(play.measured.Percentile(95) / 1000);
+            bytes.Add(play.bytesPerFrame);
+            measured += play.measured.count;
+        }
+        figures["meshes"] = meshes;
+        figures["playThroughs"] = playThroughs;
+        figures["framesMeasured"] = measured;
+        figures["frameMillisMedian"] = Stats.Round(Stats.Median(medians));
+        figures["frameMillisP95"] = Stats.Round(Stats.Median(p95s));
+        figures["bytesPerFrame"] = Stats.Round(Stats.Median(bytes), 1);
+        figures["warmUp"] = warmUp.result.ToFigures();
+        return figures;
+    }
+
+    private static WindowPlayTimer? PlayInWindow(int buildIndex, WarmUp warmUp)
+    {
+        var world = BotPlay.CreateWorld();
+        var host = DesktopHost.TryOpen(world, new DesktopWindowOptions { width = Width, height = Height, uncapped = true, pauseOnFocusLoss = false });
+        if (host is null)
+        {
+            world.Dispose();
+            return null;
+        }
+        var observer = new RunObserver(new AutoplayBot(), null, 1, world.Scenes.sceneCount - 1);
+        var timer = new WindowPlayTimer(observer, warmUp, BotPlay.MaxFramesPerLevel);
         try
         {
-            host.Run(host.framesRun + 2); // the level's managers take their first frame before play can start
-            UserInterfaceManager.Instance?.HideTapScreen();
-            var (median, p95, _) = Measure(host);
-            figures["levelBuildIndex"] = busiest;
-            figures["levelMeshes"] = most;
-            figures["levelFrameMillisMedian"] = median;
-            figures["levelFrameMillisP95"] = p95;
+            // after the host, so the bot's input replaces the window's
+            observer.Attach(world);
+            world.Settings.SetInt(LevelManager.CurrentLevelKey, buildIndex);
+            HoldSlowMotionLook();
+            world.Scenes.LoadNow(0);
+            host.afterFrame = timer.AfterFrame;
+            timer.Begin();
+            host.Run(BotPlay.MaxFramesPerLevel);
         }
         finally
         {
             host.Shutdown();
         }
+        return timer;
     }
 
-    /// <summary>The game's build in a window, through its loading scene, up to level <paramref name="level"/>;
-    /// the host is null when the level never came up.</summary>
-    private static World OpenLevel(int level, out DesktopHost? host)
+    /// <summary>The slow-motion look (darkened corners, washed-out colour, a cold tint), kept across the loads, so
+    /// the post effect, the costliest pass, draws in every frame.</summary>
+    private static void HoldSlowMotionLook()
     {
-        StaticState.ResetAll();
-        var world = new World(new WorldOptions { project = GameProject.description, seed = 1, logSinks = [], build = GameScenes.CreateBuild() });
-        world.Settings.SetInt(LevelManager.CurrentLevelKey, level);
-        host = Open(world);
-        world.Scenes.LoadNow(0);
-        for (int i = 0; i < 300 && world.Scenes.activeScene.buildIndex != level; i++) host.Run(host.framesRun + 1);
-        if (world.Scenes.activeScene.buildIndex == level) return world;
-        host.Shutdown();
-        host = null;
-        return world;
+        var look = new SceneObject("Slow-motion look");
+        var volume = look.AddComponent<PostEffectVolume>();
+        volume.vignette = 0.45f;
+        volume.saturation = 0.5f;
+        volume.tint = new Color(0.85f, 0.92f, 1f);
+        EngineObject.KeepAcrossLoads(look);
     }
 
-    /// <summary>The measuring window: uncapped, and never paused by a focus change while it measures.</summary>
-    private static DesktopHost Open(World world) =>
-        DesktopHost.TryOpen(world, new DesktopWindowOptions { width = 540, height = 960, uncapped = true, pauseOnFocusLoss = false })
-        ?? throw new NoWindowException(DesktopDisplay.FindProblem());
-
-    private static (double median, double p95, double bytesPerFrame) Measure(DesktopHost host)
+    /// <summary>Times the frames of play of one play-through in a window: while the warm-up is not over, batches of
+    /// them feed it; after that every frame of play past the start of play is measured, with the managed bytes
+    /// allocated.</summary>
+    private sealed class WindowPlayTimer(RunObserver observer, WarmUp warmUp, int capacity)
     {
-        var millis = new double[MeasuredFrames];
-        host.afterFrame = null;
-        host.Run(host.framesRun + WarmUpFrames);
-        var watch = new Stopwatch();
-        int measured = 0;
-        host.afterFrame = _ =>
+        private readonly FrameTimes _batch = new(FramesPerBatch);
+        private long _last;
+        private int _framesIntoPlay;
+        private long _lastBytes;
+        private bool _measuredLastFrame;
+        private long _bytes;
+        private int _pairs;
+
+        public FrameTimes measured { get; } = new(capacity);
+        public int meshes { get; private set; }
+        public double bytesPerFrame => _pairs > 0 ? _bytes / (double)_pairs : double.NaN;
+
+        public void Begin() => _last = WallClock.Now();
+
+        public bool AfterFrame(World world)
         {
-            millis[measured++] = watch.Elapsed.TotalMilliseconds;
-            watch.Restart();
-            return true;
-        };
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        host.Run(host.framesRun + MeasuredFrames);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Array.Sort(millis);
-        return (Math.Round(millis[MeasuredFrames / 2], 2), Math.Round(millis[(int)(MeasuredFrames * 0.95)], 2), Math.Round(bytes / (double)MeasuredFrames, 1));
+            long now = WallClock.Now();
+            double micros = WallClock.Microseconds(_last, now);
+            _last = now;
+            bool measuring = false;
+            if (GameManager.Instance is { isPlayingLevel: true })
+            {
+                if (_framesIntoPlay++ == 0) meshes = world.GetSystem<RenderSystem>().meshRenderers.Count;
+                if (!warmUp.isOver) FeedWarmUp(micros);
+                else if (_framesIntoPlay > BotPlay.StartOfPlayFrames) Measure(micros, out measuring);
+            }
+            _measuredLastFrame = measuring;
+            return observer.AfterFrame(world);
+        }
+
+        private void FeedWarmUp(double micros)
+        {
+            _batch.Add(micros);
+            if (_batch.count < FramesPerBatch) return;
+            warmUp.Add(_batch.Median());
+            _batch.Clear();
+        }
+
+        private void Measure(double micros, out bool measuring)
+        {
+            measuring = true;
+            measured.Add(micros);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (_measuredLastFrame)
+            {
+                _bytes += bytes - _lastBytes;
+                _pairs++;
+            }
+            _lastBytes = bytes;
+        }
     }
 
     private static void AddStress()

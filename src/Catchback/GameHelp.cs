@@ -49,6 +49,7 @@ internal sealed class GameHelp(CommandLineAction optionsHelp) : SynchronousComma
         Row(o, Name(GameManager.LoseKey), "lose this level: the lose screen");
         Row(o, Name(GameManager.ThrowKey), "throw a player's bullet at the enemy the player faces");
         Row(o, Name(DeveloperShooter.FireKey), "a practice dummy ahead fires one bullet at the player");
+        Row(o, Name(DeveloperShooter.ShurikenKey), "the same dummy throws one shuriken at the player");
         Row(o, Name(PopupDeveloperKeys.ConfirmKey), "open a yes/no popup (the answer goes to the log)");
         Row(o, Name(PopupDeveloperKeys.InfoKey), "open a message popup");
         o.WriteLine();

@@ -24,6 +24,7 @@ public class EnemyTemplatesTests
         var collider = enemy.GetComponent<Collider>()!;
         Assert.True(collider.CompareTag(GameTags.Enemy));
         Assert.Equal(GameLayers.Enemies, collider.sceneObject.layer);
+        Assert.NotNull(enemy.GetComponent<CrossHairTarget>());
         var controller = master.Anim!.controller!;
         foreach (var parameter in new[] { EnemyMove.IsMovingParameter, EnemyShoot.ShootTrigger, EnemyHealth.HurtTrigger, EnemyMaster.VictoryTrigger })
             Assert.NotNull(controller.FindParameter(parameter));
@@ -51,7 +52,7 @@ public class EnemyTemplatesTests
         var section = new SceneObject("Section", active: false).transform;
 
         var unknown = Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement("sniper", Vector3.Zero)));
-        Assert.Contains("unknown enemy kind 'sniper': the kinds are pistol, rifle, shielded, spawner, static", unknown.Message);
+        Assert.Contains("unknown enemy kind 'sniper': the kinds are pistol, rifle, shielded, spawner, static, shuriken", unknown.Message);
         var empty = Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Spawner, Vector3.Zero)));
         Assert.Contains("needs at least one enemy to release", empty.Message);
         Assert.Throws<ArgumentException>(() => EnemyTemplates.Place(section, new EnemyPlacement(EnemyTemplates.Pistol, Vector3.Zero) { released = [new(EnemyTemplates.Pistol, Vector3.One)] }));

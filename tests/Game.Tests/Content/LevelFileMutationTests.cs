@@ -9,9 +9,9 @@ using CsCheck;
 /// Every shipped level file, the levels only the tests play, and the level list, mangled at random: whatever comes
 /// in must load as a usable level (or list) or be refused with "file: json path: what is wrong" lines, never throw
 /// anything else and never hang. The mangling walks whatever the files hold, so each new kind of thing in a level is
-/// mangled too as soon as one of those levels uses it (the enemies and the triggers and contraptions, while the
-/// shipped levels have none, through the tests' own levels). It runs a few seconds; set CsCheck_Time (seconds) for a longer search, and CsCheck_Seed
-/// to replay a failure.
+/// mangled too as soon as one of those levels uses it (the enemies, props, hostages, triggers and contraptions, while
+/// the shipped levels have none, through the tests' own levels). It runs a few seconds; set CsCheck_Time (seconds)
+/// for a longer search, and CsCheck_Seed to replay a failure.
 /// </summary>
 public class LevelFileMutationTests
 {
@@ -96,6 +96,7 @@ public class LevelFileMutationTests
                 previous = waypoint.position;
             }
             foreach (var enemy in section.enemies) AssertPlaceable(enemy, isReleased: false);
+            Assert.True(section.hostages.Count == 0 || section.enemies.Count > 0, "hostages with no enemy to be rescued from");
             AssertWired(section);
         }
         AssertFinite(layout, "layout");

@@ -12,7 +12,13 @@ public sealed class LevelFileTests : IDisposable
           "mirror": true,
           "sections": [
             { "waypoints": [ { "position": [0, 0, 0] }, { "position": [1, 0, 6], "speed": 1.5 } ] },
-            { "waypoints": [ { "position": [1, 0, 12] } ] },
+            {
+              "waypoints": [ { "position": [1, 0, 12] } ],
+              "crates": [ { "position": [-2, 0, 14], "size": 1.5, "facing": 30 } ],
+              "barrels": [ { "position": [2, 0, 15] }, { "position": [3, 0, 16], "radius": 3, "chain": true } ],
+              "enemies": [ { "kind": "static", "position": [2, 0, 20] } ],
+              "hostages": [ { "position": [0, 0, 17] } ],
+            },
           ],
           "skies": [ { "name": "Dusk", "top": "#102030", "horizon": "#405060" } ],
           "geometry": [ { "shape": "cylinder", "position": [3, 1, 10], "size": [1, 1, 1], "rotation": [0, 45, 0], "color": "#FF0000" } ]
@@ -32,6 +38,12 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(sky.horizon, sky.fog);
         Assert.Equal(PrimitiveType.Cylinder, Assert.Single(layout.geometry).shape);
         Assert.Equal(LevelLayout.DefaultPraise, layout.praise);
+        var props = layout.sections[1];
+        Assert.Equal(new CratePlacement(new Vector3(-2, 0, 14)) { size = 1.5f, facingDegrees = 30f }, Assert.Single(props.crates));
+        Assert.Equal([new BarrelPlacement(new Vector3(2, 0, 15)), new BarrelPlacement(new Vector3(3, 0, 16)) { radius = 3f, chain = true }], props.barrels);
+        Assert.Equal(new HostagePlacement(new Vector3(0, 0, 17)), Assert.Single(props.hostages));
+        Assert.Equal((2f, false, 180f), (props.barrels[0].radius, props.barrels[0].chain, props.hostages[0].facingDegrees));
+        Assert.Empty(layout.sections[0].crates);
     }
 
     [Fact]
@@ -108,7 +120,7 @@ public sealed class LevelFileTests : IDisposable
 
     [Theory]
     [InlineData("""{"position": [0, 0, 5]}""", At + ": \"kind\" is missing")]
-    [InlineData("""{"kind": "sniper", "position": [0, 0, 5]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"")]
     [InlineData("""{"kind": "pistol"}""", At + ": \"position\" is missing")]
     [InlineData("""{"kind": "pistol", "position": [0, 0, 60]}""", At + ".position: stands 50 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
     [InlineData("""{"kind": "pistol", "position": [0, 0, 1e9]}""", At + ".position: z 1e9 is above the largest coordinate 1000")]
@@ -131,7 +143,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "spawner", "position": [1, 0, 5]}]}""", At + ".released[0].kind: a released enemy cannot be a spawner itself")]
     [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "rifle", "position": [0, 0, -45]}]}""", At + ".released[0].position: stands 45 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
     [InlineData("""{"kind": "spawner", "position": [0, 0, 5], "released": [{"kind": "static", "position": [1, 0, 5], "released": []}]}""", At + ".released[0].released: only a \"spawner\" releases enemies")]
-    [InlineData("""{"kind": "sniper", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 99]}]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\"|" + At + ".released[0].position: stands 89 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
+    [InlineData("""{"kind": "sniper", "position": [0, 0, 5], "released": [{"kind": "pistol", "position": [1, 0, 99]}]}""", At + ".kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"|" + At + ".released[0].position: stands 89 units from the nearest waypoint of its section; an enemy stands within 40 of one")]
     [InlineData("7", At + ": expected an object")]
     public void OneBadEnemy_ReportsOnlyItsProblems_AtTheirPaths(string enemy, string expected)
     {
@@ -169,6 +181,46 @@ public sealed class LevelFileTests : IDisposable
         }
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
         Assert.Equal(["bad.json: $.sections[0].waypoints[0]." + expected], ex.problems);
+    }
+
+    private const string Guard = "\"enemies\": [{\"kind\": \"static\", \"position\": [3, 0, 8]}], ";
+
+    /// <summary>What stands in a section besides its enemies: each kind's fields read within their ranges, standing
+    /// on the ground near the section, or refused at their path; hostages only with an enemy to rescue them from.</summary>
+    [Theory]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5]}]", null)]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 0.3, \"facing\": -360}]", null)]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"size\": 3.5}]", "crates[0].size: 3.5 is above the largest crate size 3")]
+    [InlineData("\"crates\": [{\"size\": 1}]", "crates[0]: \"position\" is missing")]
+    [InlineData("\"crates\": [{\"position\": [1, -0.5, 5]}]", "crates[0].position: stands below the ground, whose top is at height 0, not -0.5")]
+    [InlineData("\"crates\": [{\"position\": [1, 0, 5], \"colour\": \"#FF0000\"}]", "crates[0].colour: unknown field (known here: position, size, facing)")]
+    [InlineData("\"crates\": {\"position\": [1, 0, 5]}", "crates: expected an array of crates")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 5, \"chain\": true}]", null)]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 0.4}]", "barrels[0].radius: 0.4 is below the smallest blast radius 0.5")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"radius\": 1e39}]", "barrels[0].radius: 1e39 is above the largest blast radius 5")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chain\": \"yes\"}]", "barrels[0].chain: expected true or false")]
+    [InlineData("\"barrels\": [{\"position\": [1, 0, 5], \"chained\": true}]", "barrels[0].chained: unknown field (known here: position, radius, chain)")]
+    [InlineData("\"barrels\": [{\"position\": [35, 0, 5]}]", "barrels[0].position: stands off the ground, which reaches 30 to either side of x = 0, not 35")]
+    [InlineData("\"barrels\": [7]", "barrels[0]: expected an object")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 90}]", null)]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5e3]}]", "hostages[0].position: z 5e3 is above the largest coordinate 1000")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 50]}]", "hostages[0].position: stands 50 units from the nearest waypoint of its section; a hostage stands within 40 of one")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"facing\": 400}]", "hostages[0].facing: 400 is above the largest angle 360")]
+    [InlineData(Guard + "\"hostages\": [{\"position\": [1, 0, 5], \"name\": \"Bob\"}]", "hostages[0].name: unknown field (known here: position, facing)")]
+    [InlineData("\"hostages\": [], \"hostages\": []", "hostages: given 2 times: a field may be given once")]
+    [InlineData("\"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [], \"hostages\": [{\"position\": [1, 0, 5]}]", "hostages: a section with hostages needs an enemy: its hostages are rescued when its last enemy falls")]
+    [InlineData("\"enemies\": [{\"kind\": \"ninja\", \"position\": [3, 0, 8]}], \"hostages\": [{\"position\": [1, 0, 5]}]", "enemies[0].kind: expected one of \"pistol\", \"rifle\", \"shielded\", \"spawner\", \"static\", \"shuriken\"")]
+    public void SectionProps_AreReadWithinTheirRanges_OrRefusedAtTheirPath(string fields, string? expected)
+    {
+        string json = $$"""{"sections": [{"waypoints": [{"position": [0, 0, 0]}], {{fields}}}]}""";
+        if (expected is null)
+        {
+            LevelFileReader.Read("bad.json", "Bad", json);
+            return;
+        }
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", json));
+        Assert.Equal(["bad.json: $.sections[0]." + expected], ex.problems);
     }
 
     /// <summary>A refused position is not compared with its neighbours as the stand-in it was read as.</summary>
@@ -357,6 +409,9 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16], \"ball\": [0, 6.5, 16]}]", "wreckingBalls[0].ball: makes a rope 0.7 long (from the pivot to the ball's surface); it must be rope length 1 to 40")]
     [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16], \"ball\": [-7, 8, 16], \"radius\": 5}]", "wreckingBalls[0].radius: 5 is above the largest ball radius 3")]
     [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16]}]", "wreckingBalls[0]: \"ball\" is missing")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 90], \"ball\": [-7, 8, 90]}]", "wreckingBalls[0].pivot: stands 90.4 units from the nearest waypoint of its section; a wrecking ball's crane stands within 40 of one")]
+    [InlineData("\"buttons\": [{\"position\": [0, -1, 5], \"hides\": [\"b\"]}], " + Blade, "buttons[0].position: stands below the ground, whose top is at height 0, not -1")]
+    [InlineData("\"contraptions\": [{\"position\": [35, 0, 5]}]", "contraptions[0].position: stands off the ground, which reaches 30 to either side of x = 0, not 35")]
     public void BrokenTrigger_IsTheOnlyProblem_ReportedAtItsPath(string fields, string expected)
     {
         var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{\"sections\": [{{{Walk}, {fields}}}]}}"));

@@ -14,9 +14,10 @@ internal sealed class HandRange : IDisposable
     private int _soundMark;
     private Vector2 _finger;
 
-    public HandRange(bool developerMode = false, bool standStill = true)
+    /// <param name="levels">The levels to play in; without them the fixture's plain two sections.</param>
+    public HandRange(bool developerMode = false, bool standStill = true, IReadOnlyList<LevelLayout>? levels = null)
     {
-        game = new GameTestWorld(developerMode: developerMode);
+        game = new GameTestWorld(levels, developerMode);
         game.input.SetScreenSize(Width, Height);
         game.LaunchIntoLevel();
         game.Tap(new Vector2(Width / 2f, Height * 0.75f));
@@ -38,11 +39,11 @@ internal sealed class HandRange : IDisposable
     /// <summary>A point of the body enemies aim at: 0 head, 1 chest, 2 and 3 the shoulders.</summary>
     public Transform ShootPoint(int index) => player._shootTransformPositions[index];
 
-    /// <summary>The game's bullet fired from <paramref name="muzzle"/> (relative to the player) at a shoot point,
-    /// as an enemy fires it; it joins the enemy projectiles 0.2 s later.</summary>
-    public Projectile Fire(Vector3 muzzle, int shootPoint = 0)
+    /// <summary>The game's bullet (or the projectile of <paramref name="template"/>) fired from <paramref name="muzzle"/>
+    /// (relative to the player) at a shoot point, as an enemy fires it; it joins the enemy projectiles 0.2 s later.</summary>
+    public Projectile Fire(Vector3 muzzle, int shootPoint = 0, ObjectTemplate? template = null)
     {
-        var bullet = EngineObject.Instantiate<Projectile>(ProjectileTemplates.Bullet, player.transform.position + muzzle, Quaternion.Identity)!;
+        var bullet = EngineObject.Instantiate<Projectile>(template ?? ProjectileTemplates.Bullet, player.transform.position + muzzle, Quaternion.Identity)!;
         bullet.SetTarget(ShootPoint(shootPoint).sceneObject);
         return bullet;
     }

@@ -49,4 +49,18 @@ public class HandRigTests
         Assert.False(dummy.Exists());
         Assert.False(range.player.isBusy);
     }
+
+    [Fact]
+    public void DeveloperShurikenKey_HasTheDummyThrowAShurikenAtThePlayer()
+    {
+        using var range = new HandRange(developerMode: true, standStill: false);
+
+        range.game.input.PressKey(DeveloperShooter.ShurikenKey);
+        range.game.RunFrames(2);
+
+        var star = Assert.IsType<ShurikenProjectile>(Assert.Single(EngineObject.FindObjectsOfType<Projectile>()));
+        Assert.Contains(star._target!.transform, range.player._shootTransformPositions);
+        Assert.NotNull(EngineObject.FindObjectOfType<PracticeDummy>());
+        Assert.True(range.player.isBusy);
+    }
 }

@@ -32,11 +32,16 @@ internal sealed class BulletRange : IDisposable
 
     /// <summary>Fires the game's bullet from <paramref name="muzzle"/> at <paramref name="target"/>, as a shooter does;
     /// it has its first frame in the next step.</summary>
-    public Projectile Fire(Vector3 muzzle, SceneObject? target)
+    public Projectile Fire(Vector3 muzzle, SceneObject? target) => Fire<Projectile>(ProjectileTemplates.Bullet, muzzle, target);
+
+    /// <summary>Fires the game's shuriken as <see cref="Fire(Vector3, SceneObject?)"/> fires a bullet.</summary>
+    public ShurikenProjectile FireShuriken(Vector3 muzzle, SceneObject? target) => Fire<ShurikenProjectile>(ShurikenTemplates.Shuriken, muzzle, target);
+
+    private static T Fire<T>(ObjectTemplate template, Vector3 muzzle, SceneObject? target) where T : Projectile
     {
-        var bullet = EngineObject.Instantiate<Projectile>(ProjectileTemplates.Bullet, muzzle, Quaternion.Identity)!;
-        bullet.SetTarget(target);
-        return bullet;
+        var projectile = EngineObject.Instantiate<T>(template, muzzle, Quaternion.Identity)!;
+        projectile.SetTarget(target);
+        return projectile;
     }
 
     public static SceneObject AimPoint(Vector3 at)

@@ -23,6 +23,8 @@ internal static class EnemyLevels
 
     public static EnemyPlacement Static(float x, float z) => new(EnemyTemplates.StaticShooter, new Vector3(x, 0f, z));
 
+    public static EnemyPlacement Thrower(float x, float z) => new(EnemyTemplates.ShurikenThrower, new Vector3(x, 0f, z));
+
     /// <summary>The section's enemies still counted, in the order they were placed.</summary>
     public static EnemyMaster[] SectionEnemies(int section = 0) => WaypointManager.Instance!._pathSections[section]._enemies.ToArray();
 

@@ -12,6 +12,8 @@ public static class LevelSection
         PlaceWaypoints(section.transform, layout.waypoints);
         PlaceTemplates(section.transform, layout.templates);
         PlaceEnemies(section.transform, layout.enemies);
+        PlaceProps(section.transform, layout.crates, layout.barrels);
+        PlaceHostages(section.transform, layout.hostages);
         SectionTriggers.Place(section.transform, layout);
         section.SetActive(true);
         return section.GetComponent<PathSection>()!;
@@ -31,6 +33,17 @@ public static class LevelSection
     private static void PlaceEnemies(Transform section, IReadOnlyList<EnemyPlacement> enemies)
     {
         foreach (var enemy in enemies) EnemyTemplates.Place(section, enemy);
+    }
+
+    private static void PlaceProps(Transform section, IReadOnlyList<CratePlacement> crates, IReadOnlyList<BarrelPlacement> barrels)
+    {
+        foreach (var crate in crates) PropTemplates.PlaceCrate(section, crate);
+        foreach (var barrel in barrels) PropTemplates.PlaceBarrel(section, barrel);
+    }
+
+    private static void PlaceHostages(Transform section, IReadOnlyList<HostagePlacement> hostages)
+    {
+        foreach (var hostage in hostages) HostageTemplates.Place(section, hostage);
     }
 
     private static void PlaceTemplates(Transform section, IReadOnlyList<TemplatePlacement> placements)

@@ -57,7 +57,8 @@ public static class ContraptionTemplates
         var pivot = new SceneObject("Blade");
         pivot.transform.SetParent(root.transform, false);
         pivot.transform.localPosition = new Vector3(0f, 0.2f, 0f);
-        pivot.AddComponent<Spinner>();
+        // two turns a second: fast enough to read as a saw, slow enough not to strobe at sixty frames
+        pivot.AddComponent<AutomaticRotation>().RotationsPerMinuteX = 120f;
         var disc = Shapes.Part(pivot.transform, "Disc", PrimitiveType.Cylinder, Steel, Vector3.Zero, new Vector3(2f * BladeRadius, 0.02f, 2f * BladeRadius), 12f);
         disc.transform.localRotation = Quaternions.Euler(0f, 0f, 90f);
         var hub = Shapes.Part(pivot.transform, "Hub", PrimitiveType.Cylinder, Housing, Vector3.Zero, new Vector3(0.3f, 0.06f, 0.3f));

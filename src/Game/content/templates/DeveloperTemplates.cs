@@ -1,5 +1,5 @@
 /// <summary>
-/// What developer mode adds to a level: a practice dummy that fires at the player on a key (see
+/// What developer mode adds to a level: a practice dummy that fires bullets or throws shurikens at the player on a key (see
 /// <see cref="DeveloperShooter"/>) and that crosshairs mark like an enemy, and the wire box that shows where the
 /// player's detection box is.
 /// </summary>
@@ -16,6 +16,7 @@ public static class DeveloperTemplates
     {
         var shooter = player.sceneObject.AddComponent<DeveloperShooter>();
         shooter._bulletTemplate = ProjectileTemplates.Bullet;
+        shooter._shurikenTemplate = ShurikenTemplates.Shuriken;
         shooter._dummyTemplate = PracticeDummy;
 
         var box = new SceneObject("Detection Box");

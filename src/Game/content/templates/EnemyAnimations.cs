@@ -1,7 +1,10 @@
+using static EnemyFigure;
+
 /// <summary>
 /// The enemies' animation controllers, one per way of holding a weapon, shared by every enemy of that kind: an idle,
 /// a walk on "isMoving", a shot on "shootAtTarget" whose release frame calls SpawnProjectile, a flinch on "hurt" and a
-/// cheering "Victory". The shielded controller's flinch breaks the shield and then swaps in the pistol controller.
+/// cheering "Victory". The shielded controller's flinch breaks the shield and then swaps in the pistol controller; the
+/// thrower's shot is a flick of the arm across the body that lets go of a star with the arm pointing at the target.
 /// The walk plants each foot in turn and is paced by "walkSpeed" to the enemy's own speed and size
 /// (<see cref="PaceWalk"/>), so its feet keep to the ground instead of skating over it or floating above it.
 /// </summary>
@@ -47,24 +50,24 @@ public static class EnemyAnimations
     private static readonly Lazy<AnimatorController> s_pistol = new(() => Build("Pistol Enemy", Grip.Pistol, shieldEvents: false));
     private static readonly Lazy<AnimatorController> s_rifle = new(() => Build("Rifle Enemy", Grip.Rifle, shieldEvents: false));
     private static readonly Lazy<AnimatorController> s_shielded = new(() => Build("Shielded Enemy", Grip.Shield, shieldEvents: true));
+    private static readonly Lazy<AnimatorController> s_thrower = new(() => Build("Shuriken Thrower", Grip.Throw, shieldEvents: false));
 
     public static AnimatorController pistol => s_pistol.Value;
     public static AnimatorController rifle => s_rifle.Value;
     public static AnimatorController shielded => s_shielded.Value;
+    public static AnimatorController thrower => s_thrower.Value;
 
-    private enum Grip { Pistol, Rifle, Shield }
+    private enum Grip { Pistol, Rifle, Shield, Throw }
 
-    private static readonly string PelvisPath = EnemyFigure.PathOf(EnemyFigure.Pelvis);
-    private static readonly string ChestPath = EnemyFigure.PathOf(EnemyFigure.Chest);
-    private static readonly string HeadPath = EnemyFigure.PathOf(EnemyFigure.Head);
-    private static readonly string UpperArmLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperArmLeft);
-    private static readonly string LowerArmLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerArmLeft);
-    private static readonly string UpperArmRightPath = EnemyFigure.PathOf(EnemyFigure.UpperArmRight);
-    private static readonly string LowerArmRightPath = EnemyFigure.PathOf(EnemyFigure.LowerArmRight);
-    private static readonly string UpperLegLeftPath = EnemyFigure.PathOf(EnemyFigure.UpperLegLeft);
-    private static readonly string LowerLegLeftPath = EnemyFigure.PathOf(EnemyFigure.LowerLegLeft);
-    private static readonly string UpperLegRightPath = EnemyFigure.PathOf(EnemyFigure.UpperLegRight);
-    private static readonly string LowerLegRightPath = EnemyFigure.PathOf(EnemyFigure.LowerLegRight);
+    // The thrower's right arm through its flick: cocked across the chest, pointing at the target as it lets go,
+    // swept on past it. Turns about Y alone swing the arm level: -90 points it straight ahead, below that across
+    // the body to the left.
+    private static readonly Quaternion s_cockedUpperArm = Quaternions.Euler(0f, -150f, 10f);
+    private static readonly Quaternion s_cockedForearm = Quaternions.Euler(0f, -50f, 0f);
+    private static readonly Quaternion s_releasedUpperArm = Quaternions.Euler(0f, -90f, 5f);
+    private static readonly Quaternion s_followedThroughUpperArm = Quaternions.Euler(0f, -50f, -10f);
+    private static readonly Quaternion s_armAtRest = Quaternions.Euler(0f, 0f, -78f);
+
     private static readonly Vector3 PelvisRest = EnemyFigure.PivotOf(EnemyFigure.Pelvis);
 
     /// <summary>Paces <paramref name="animator"/>'s walk to <paramref name="moveSpeed"/> (units per second) for a
@@ -126,7 +129,7 @@ public static class EnemyAnimations
         var (rightThigh, rightKnee) = Stride(t < 0.5f ? t + 0.5f : t - 0.5f);
         float reach = MathF.Max(LegReach(leftThigh, leftKnee), LegReach(rightThigh, rightKnee));
         Body(rig, reach - (ThighLength + ShinLength), 4f, 0f);
-        if (grip == Grip.Pistol)
+        if (grip is Grip.Pistol or Grip.Throw)
         {
             // the left arm comes forward (a negative swing) while the left leg goes back
             float arms = 30f * MathF.Cos(t * MathF.Tau);
@@ -157,10 +160,48 @@ public static class EnemyAnimations
     /// <summary>Raises the weapon over the first 40 %, kicks at the release, lowers it over the last quarter.</summary>
     private static void Shoot(AnimationRig rig, float t, Grip grip)
     {
+        if (grip == Grip.Throw)
+        {
+            Throw(rig, t);
+            return;
+        }
         float raise = SmoothStep(0f, 0.4f, t) * (1f - SmoothStep(0.75f, 1f, t));
         float kick = t < ReleaseTime ? 0f : MathF.Exp(-(t - ReleaseTime) * 14f);
         Body(rig, 0f, -3f * kick, 0f);
         Hold(rig, grip, raise, kick);
+        Legs(rig, 0f, 0f);
+    }
+
+    /// <summary>Cocks the arm across the chest over the first 30 %, whips it out to point at the target and holds
+    /// it there for the release, sweeps on past it and lets it fall back to the side over the last quarter. Events
+    /// fire before the frame's pose, so the star leaves where the fist was a frame earlier: the hold keeps that
+    /// where the arm points.</summary>
+    private static void Throw(AnimationRig rig, float t)
+    {
+        const float cocked = 0.3f, pointed = 0.42f;
+        Quaternion upper, lower = Quaternion.Identity;
+        if (t < cocked)
+        {
+            float cock = SmoothStep(0f, cocked, t);
+            upper = Quaternion.Slerp(s_armAtRest, s_cockedUpperArm, cock);
+            lower = Quaternion.Slerp(Quaternion.Identity, s_cockedForearm, cock);
+        }
+        else if (t < ReleaseTime)
+        {
+            float whip = SmoothStep(cocked, pointed, t);
+            upper = Quaternion.Slerp(s_cockedUpperArm, s_releasedUpperArm, whip);
+            lower = Quaternion.Slerp(s_cockedForearm, Quaternion.Identity, whip);
+        }
+        else if (t < 0.75f) upper = Quaternion.Slerp(s_releasedUpperArm, s_followedThroughUpperArm, SmoothStep(ReleaseTime, 0.75f, t));
+        else upper = Quaternion.Slerp(s_followedThroughUpperArm, s_armAtRest, SmoothStep(0.75f, 1f, t));
+
+        // the body leans into the throw and straightens after it
+        float lean = SmoothStep(0.2f, ReleaseTime, t) * (1f - SmoothStep(0.6f, 1f, t));
+        Body(rig, 0f, 8f * lean, 0f);
+        Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 0f, 78f));
+        Set(rig, LowerArmLeftPath, Quaternion.Identity);
+        Set(rig, UpperArmRightPath, upper);
+        Set(rig, LowerArmRightPath, lower);
         Legs(rig, 0f, 0f);
     }
 
@@ -190,7 +231,7 @@ public static class EnemyAnimations
         float lift = 12f * kick;
         switch (grip)
         {
-            case Grip.Pistol:
+            case Grip.Pistol or Grip.Throw:
                 // at rest the pistol hangs at the side; aimed, the right arm points it forward
                 Set(rig, UpperArmLeftPath, Quaternions.Euler(0f, 0f, 78f));
                 Set(rig, LowerArmLeftPath, Quaternion.Identity);

@@ -1,4 +1,4 @@
-/// <summary>The enemies' effects: the muzzle flash, the blood puff where a fatal shot hit, the sparks of a bullet
+/// <summary>The enemies' effects: the muzzle flash, a thrower's puff of air, the blood puff where a fatal shot hit, the sparks of a bullet
 /// on a shield-bearer and the shards of a breaking shield. The cloned ones remove themselves when done.</summary>
 public static class EnemyEffects
 {
@@ -27,6 +27,26 @@ public static class EnemyEffects
         flash.startColorAlternative = Color.FromBytes(255, 140, 40);
         flash.additive = true;
         return flash;
+    }
+
+    /// <summary>A faint puff of air on <paramref name="hand"/> that a thrower plays as each star leaves it.</summary>
+    public static ParticleSystem AddThrowPuff(Transform hand)
+    {
+        var puff = hand.sceneObject.AddComponent<ParticleSystem>();
+        puff.playOnAwake = false;
+        puff.loop = false;
+        puff.duration = 0.15f;
+        puff.rateOverTime = 0f;
+        puff.AddBurst(0f, 8);
+        puff.shape = ParticleShape.Sphere;
+        puff.shapeRadius = 0.05f;
+        puff.startSpeed = new ParticleRange(0.4f, 1.2f);
+        puff.startLifetime = new ParticleRange(0.12f, 0.25f);
+        puff.startSize = new ParticleRange(0.06f, 0.12f);
+        puff.startColor = Color.FromBytes(235, 240, 250).WithAlpha(0.8f);
+        puff.startColorAlternative = Color.FromBytes(180, 190, 205).WithAlpha(0.6f);
+        puff.endSizeMultiplier = 1.8f;
+        return puff;
     }
 
     private static void Burst(SceneObject root, int count, Color colour, Color alternative, float speedMin, float speedMax, float sizeMin, float sizeMax, float gravity)

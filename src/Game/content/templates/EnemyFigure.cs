@@ -59,6 +59,19 @@ public static class EnemyFigure
 
     private static readonly Color DarkGear = Color.FromBytes(30, 30, 35);
 
+    // The paths from the model to each bone, for animation poses (after the bones, which they are made from).
+    public static readonly string PelvisPath = PathOf(Pelvis);
+    public static readonly string ChestPath = PathOf(Chest);
+    public static readonly string HeadPath = PathOf(Head);
+    public static readonly string UpperArmLeftPath = PathOf(UpperArmLeft);
+    public static readonly string LowerArmLeftPath = PathOf(LowerArmLeft);
+    public static readonly string UpperArmRightPath = PathOf(UpperArmRight);
+    public static readonly string LowerArmRightPath = PathOf(LowerArmRight);
+    public static readonly string UpperLegLeftPath = PathOf(UpperLegLeft);
+    public static readonly string LowerLegLeftPath = PathOf(LowerLegLeft);
+    public static readonly string UpperLegRightPath = PathOf(UpperLegRight);
+    public static readonly string LowerLegRightPath = PathOf(LowerLegRight);
+
     /// <summary>Builds the bones and their pieces as a hierarchy under <paramref name="model"/> (pelvis first, each
     /// limb below the part it hangs from), for the animator on <paramref name="model"/> to pose.</summary>
     public static void BuildAnimated(Transform model, EnemyLook look)

@@ -13,12 +13,13 @@ public static class EnemyTemplates
     public const string Shielded = "shielded";
     public const string Spawner = "spawner";
     public const string StaticShooter = "static";
+    public const string ShurikenThrower = "shuriken";
 
     /// <summary>Grip of an enemy's feet on the ground: a walking enemy's driven steps ignore it, so it walks at its
     /// full speed; one that stops walking comes to rest within a few centimetres instead of coasting on.</summary>
     public const float FootFriction = 5f;
 
-    private enum Weapon { Pistol, Rifle }
+    private enum Weapon { Pistol, Rifle, Shuriken }
 
     private sealed record Kind(string name, string title, EnemyLook look, Weapon weapon)
     {
@@ -57,6 +58,12 @@ public static class EnemyTemplates
         new(StaticShooter, "Static Shooter", new EnemyLook(Color.FromBytes(175, 150, 95), Color.FromBytes(80, 70, 50), Skin), Weapon.Pistol)
         {
             isStatic = true,
+        },
+        // throws spinning stars that swerve on their way; it walks up slowly, so a star thrown on the way leaves it
+        // behind instead of hanging in front of its chest
+        new(ShurikenThrower, "Shuriken Thrower", new EnemyLook(Color.FromBytes(40, 160, 150), Color.FromBytes(30, 45, 50), Skin), Weapon.Shuriken)
+        {
+            moveSpeed = 3f,
         },
     ];
 
@@ -153,17 +160,21 @@ public static class EnemyTemplates
         health.maxHealth = kind.maxHealth;
         health._characterRagdollPrefab = ragdoll;
         AddBody(root);
+        // crosshairs turn red over it, and it wears the marked outline while bullets are held
+        root.AddComponent<CrossHairTarget>();
 
         var model = new SceneObject("Model");
         model.transform.SetParent(root.transform, false);
         EnemyFigure.BuildAnimated(model.transform, kind.look);
         var hand = model.transform.Find(EnemyFigure.PathOf(EnemyFigure.LowerArmRight))!;
-        var muzzle = kind.weapon == Weapon.Rifle ? EnemyWeapons.AddRifle(hand) : EnemyWeapons.AddPistol(hand);
-        shooting._projectilePrefab = ProjectileTemplates.Bullet;
-        shooting._projectileSpawnPosition = muzzle;
-        shooting._projectileSpawnParticles = EnemyEffects.AddMuzzleFlash(muzzle);
+        AddWeapon(shooting, hand, kind.weapon);
         var animator = model.AddComponent<Animator>();
-        animator.controller = kind.weapon == Weapon.Rifle ? EnemyAnimations.rifle : EnemyAnimations.pistol;
+        animator.controller = kind.weapon switch
+        {
+            Weapon.Rifle => EnemyAnimations.rifle,
+            Weapon.Shuriken => EnemyAnimations.thrower,
+            _ => EnemyAnimations.pistol,
+        };
         EnemyAnimations.PaceWalk(animator, kind.moveSpeed, kind.scale);
 
         if (kind.shield && health is EnemyShieldHealth shielded)
@@ -175,6 +186,24 @@ public static class EnemyTemplates
             shielded._hurtImpactParticlesPrefab = EnemyEffects.ShieldSparks;
             animator.controller = EnemyAnimations.shielded;
         }
+    }
+
+    /// <summary>The weapon in the right hand, and what the shooter fires from it: bullets out of a gun's muzzle
+    /// with a flash, or stars out of the fist with a puff of air.</summary>
+    private static void AddWeapon(EnemyShoot shooting, Transform hand, Weapon weapon)
+    {
+        if (weapon == Weapon.Shuriken)
+        {
+            var fingertips = EnemyWeapons.AddShuriken(hand);
+            shooting._projectilePrefab = ShurikenTemplates.Shuriken;
+            shooting._projectileSpawnPosition = fingertips;
+            shooting._projectileSpawnParticles = EnemyEffects.AddThrowPuff(fingertips);
+            return;
+        }
+        var muzzle = weapon == Weapon.Rifle ? EnemyWeapons.AddRifle(hand) : EnemyWeapons.AddPistol(hand);
+        shooting._projectilePrefab = ProjectileTemplates.Bullet;
+        shooting._projectileSpawnPosition = muzzle;
+        shooting._projectileSpawnParticles = EnemyEffects.AddMuzzleFlash(muzzle);
     }
 
     private static EnemyHealth AddHealth(SceneObject root, Kind kind)

@@ -1,4 +1,5 @@
-/// <summary>What enemies carry: a pistol or a rifle in the right hand, each with its muzzle, and a riot shield.</summary>
+/// <summary>What enemies carry: a pistol, a rifle or a star to throw in the right hand, each with its muzzle (where
+/// the projectiles leave), and a riot shield.</summary>
 public static class EnemyWeapons
 {
     private static readonly Color Gunmetal = Color.FromBytes(45, 45, 50);
@@ -23,6 +24,15 @@ public static class EnemyWeapons
             .transform.localRotation = Quaternions.Euler(0f, 0f, 90f);
         Shapes.Part(gun, "Stock", PrimitiveType.Cube, Stock, new Vector3(-0.14f, 0.01f, 0f), new Vector3(0.2f, 0.09f, 0.05f));
         return Child(gun, "Muzzle", new Vector3(0.65f, 0.05f, 0f));
+    }
+
+    /// <summary>A star held ready in the fist of <paramref name="forearm"/>, standing on its edge; returns the point
+    /// the thrown ones leave from, at the fingertips.</summary>
+    public static Transform AddShuriken(Transform forearm)
+    {
+        var grip = Child(forearm, "Shuriken", new Vector3(0.36f, 0f, 0f));
+        ShurikenTemplates.AddStar(grip, "Star", new Vector3(0.7f)).transform.localRotation = Quaternions.Euler(90f, 0f, 0f);
+        return Child(forearm, "Muzzle", new Vector3(0.42f, 0f, 0f));
     }
 
     /// <summary>A riot shield in front of the chest; returns its object, which the break hides.</summary>

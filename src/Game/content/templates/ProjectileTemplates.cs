@@ -2,7 +2,8 @@
 /// The bullet and its effects. A bullet is a small trigger sphere on a kinematic body that it places every physics
 /// step, tagged "Projectile", with a model it turns along its flight, an enemy trail shown until the catch and a
 /// player trail shown once thrown, and the looks it takes when catchable and when the player's. It starts on the
-/// default layer and joins the enemy projectiles' layer itself a moment after it is fired.
+/// default layer and joins the enemy projectiles' layer itself a moment after it is fired. The body, the trails and
+/// the looks are every projectile's: the shuriken's template (<see cref="ShurikenTemplates"/>) takes them from here.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -19,8 +20,10 @@ public static class ProjectileTemplates
     private static readonly Color EnemyBrass = Color.FromBytes(230, 120, 40);
     private static readonly Color EnemyStreak = Color.FromBytes(255, 110, 40).WithAlpha(0.9f);
     private static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
+
     private static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
 
+    /// <summary>The looks every projectile takes: inside the detection box, and once the player's.</summary>
     private static readonly Material s_catchableMaterial = BulletMaterial("Catchable Bullet", CatchableGlow);
     private static readonly Material s_playerMaterial = BulletMaterial("Player Bullet", PlayerBlue);
 
@@ -30,14 +33,7 @@ public static class ProjectileTemplates
 
     private static void BuildBullet(SceneObject root)
     {
-        root.tag = GameTags.Projectile;
-        var projectile = root.AddComponent<Projectile>();
-        var body = root.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var collider = root.AddComponent<SphereCollider>();
-        collider.isTrigger = true;
-        collider.radius = BulletRadius;
+        var projectile = AddFlyingBody<Projectile>(root, BulletRadius);
 
         // The model comes first among the children: the bullet's look is set on the first renderer it finds.
         var model = Child(root.transform, "Model");
@@ -45,15 +41,37 @@ public static class ProjectileTemplates
         mesh.transform.localRotation = Quaternions.Euler(90f, 0f, 0f); // the capsule's length along the model's forward
         projectile._bulletModelTransform = model;
 
-        projectile._enemyTrailRenderer = Trail(root.transform, "Enemy Trail", EnemyStreak, 0.3f, 0.12f).sceneObject;
-        var playerTrail = Trail(root.transform, "Player Trail", PlayerBlue.WithAlpha(0.9f), 0.35f, 0.12f);
-        playerTrail.enabled = false;
-        projectile._trailRenderer = playerTrail;
-
-        projectile._catchableBulletMaterial = s_catchableMaterial;
-        projectile._playerBulletMaterial = s_playerMaterial;
+        AddTrailsAndLooks(projectile, EnemyStreak, 0.12f);
         projectile.muzzlePrefab = MuzzleFlash;
         projectile._offset = s_muzzleFlashOffset;
+    }
+
+    /// <summary>What every projectile is: tagged "Projectile", with its component, a kinematic body it places
+    /// itself and a trigger sphere of <paramref name="radius"/>.</summary>
+    internal static T AddFlyingBody<T>(SceneObject root, float radius) where T : Projectile, new()
+    {
+        root.tag = GameTags.Projectile;
+        var projectile = root.AddComponent<T>();
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var collider = root.AddComponent<SphereCollider>();
+        collider.isTrigger = true;
+        collider.radius = radius;
+        return projectile;
+    }
+
+    /// <summary>The enemy's streak in <paramref name="enemyStreak"/> until the catch, the player's blue trail once
+    /// thrown, the catchable and the player's looks and the catch's sparks, which every projectile shares.</summary>
+    internal static void AddTrailsAndLooks(Projectile projectile, Color enemyStreak, float width)
+    {
+        var root = projectile.transform;
+        projectile._enemyTrailRenderer = Trail(root, "Enemy Trail", enemyStreak, 0.3f, width).sceneObject;
+        var playerTrail = Trail(root, "Player Trail", PlayerBlue.WithAlpha(0.9f), 0.35f, width);
+        playerTrail.enabled = false;
+        projectile._trailRenderer = playerTrail;
+        projectile._catchableBulletMaterial = s_catchableMaterial;
+        projectile._playerBulletMaterial = s_playerMaterial;
         projectile._catchBulletParticlesPrefab = CatchParticles;
     }
 
@@ -114,7 +132,7 @@ public static class ProjectileTemplates
         return trail;
     }
 
-    private static Transform Child(Transform parent, string name)
+    internal static Transform Child(Transform parent, string name)
     {
         var child = new SceneObject(name);
         child.transform.SetParent(parent, false);

@@ -6,7 +6,8 @@ using Corvel;
 /// layer 0.2 s later. The hand catches it (it stops and becomes the player's) and throws it back straight along
 /// its crosshair at double speed with a third of its life. Whatever it enters that has health takes 100 and the
 /// bullet is gone, except that an enemy's bullet flies through enemies. It expires after its life time of game
-/// time unless held or part of the tutorial, and is removed at once when play stops.
+/// time unless held or part of the tutorial, and is removed at once when play stops. The shuriken
+/// (<see cref="ShurikenProjectile"/>) is one with its own flight, sound, catch and throw.
 /// </summary>
 public class Projectile : Behaviour
 {
@@ -109,16 +110,23 @@ public class Projectile : Behaviour
         if (GameManager.Instance is not { isPlayingLevel: true }) Destroy(sceneObject);
     }
 
-    /// <summary>One step of flight: towards the target if there is one, else straight on. The body is placed,
-    /// not pushed, so nothing it passes is shoved and it keeps no velocity.</summary>
+    /// <summary>One step of flight, with the model turned along it.</summary>
     protected virtual void MoveProjectile()
+    {
+        FlyOneStep();
+        RotateBulletModelToFaceTarget(false);
+    }
+
+    /// <summary>Places the body one step on: towards the target if there is one, else straight on, and keeps the
+    /// step's direction. The body is placed, not pushed, so nothing it passes is shoved and it keeps no velocity.
+    /// Only the physics step calls this, through <see cref="MoveProjectile"/>.</summary>
+    protected void FlyOneStep()
     {
         var direction = _target.Exists()
             ? (_target.transform.position - transform.position).NormalizedOrZero()
             : transform.forward;
         _moveDirection = direction;
         _rigidbody!.position += direction * (moveSpeed * Time.fixedDeltaTime);
-        RotateBulletModelToFaceTarget(false);
     }
 
     /// <summary>Turns the model along its movement since the last turn, or back against it when

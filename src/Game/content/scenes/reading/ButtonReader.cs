@@ -1,4 +1,4 @@
-/// <summary>One button of a section: where it stands, the platforms it moves and how, what it hides and the
+/// <summary>One button of a section: where it stands (on the ground near its section, as an enemy), the platforms it moves and how, what it hides and the
 /// wrecking balls it releases.</summary>
 internal static class ButtonReader
 {
@@ -12,11 +12,11 @@ internal static class ButtonReader
     private const string NamesNothing = "names nothing: list at least one id, or leave the field out";
 
     /// <summary>Null when the item is not an object (reported).</summary>
-    public static ButtonPlacement? Read(LevelFileCursor at, TriggerIds ids)
+    public static ButtonPlacement? Read(LevelFileCursor at, TriggerIds ids, IReadOnlyList<WaypointPlacement> waypoints)
     {
         if (!at.IsObjectWith(Fields)) return null;
         var (id, hidden) = ids.ReadIdentity(at, "button");
-        var position = at.Required("position").ReadVector(LevelRanges.Coordinate);
+        var position = SectionStanding.ReadPosition(at, waypoints, "a button");
         var platformAt = at.Field("platform");
         var platform2At = at.Field("platform2");
         var axisAt = at.Field("axis");

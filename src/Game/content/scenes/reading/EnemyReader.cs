@@ -6,7 +6,7 @@
 internal static class EnemyReader
 {
     /// <summary>How far an enemy may stand from the nearest waypoint of its section, in units.</summary>
-    public const float MaxDistanceFromSection = 40f;
+    public const float MaxDistanceFromSection = SectionStanding.MaxDistanceFromSection;
 
     /// <summary>Enemies a section may hold, those a spawner releases included.</summary>
     public const int MaxPerSection = 32;
@@ -37,7 +37,7 @@ internal static class EnemyReader
         if (isReleased && kind == EnemyTemplates.Spawner) kindAt.Problem("a released enemy cannot be a spawner itself");
 
         var positionAt = at.Required("position");
-        if (positionAt.TryReadVector(LevelRanges.Coordinate, out var position)) CheckStanding(positionAt, position, waypoints);
+        if (positionAt.TryReadVector(LevelRanges.Coordinate, out var position)) SectionStanding.Check(positionAt, position, waypoints, "an enemy");
 
         return new EnemyPlacement(kind ?? EnemyTemplates.Pistol, position)
         {
@@ -50,20 +50,6 @@ internal static class EnemyReader
             health = ReadHealth(at.Field("health"), kind),
             released = ReadReleased(at, kind, waypoints, isReleased),
         };
-    }
-
-    /// <summary>On the ground (its top is height 0 and it reaches <see cref="LevelGround.HalfWidth"/> to either side
-    /// of x = 0) and near a waypoint of the section, so it neither falls for ever nor waits where the player never comes.</summary>
-    private static void CheckStanding(LevelFileCursor at, Vector3 position, IReadOnlyList<WaypointPlacement> waypoints)
-    {
-        if (position.Y < 0f) at.Problem($"stands below the ground, whose top is at height 0, not {position.Y}");
-        if (MathF.Abs(position.X) > LevelGround.HalfWidth - 0.5f)
-            at.Problem($"stands off the ground, which reaches {LevelGround.HalfWidth} to either side of x = 0, not {position.X}");
-        if (waypoints.Count == 0) return;
-        float nearest = float.MaxValue;
-        foreach (var waypoint in waypoints) nearest = MathF.Min(nearest, Vector3.Distance(waypoint.position, position));
-        if (nearest > MaxDistanceFromSection)
-            at.Problem($"stands {nearest:0.#} units from the nearest waypoint of its section; an enemy stands within {MaxDistanceFromSection} of one");
     }
 
     /// <summary>A setting of the walk, which a static shooter does not have.</summary>

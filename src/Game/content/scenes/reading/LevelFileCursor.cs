@@ -30,6 +30,9 @@ internal readonly struct LevelFileCursor
     /// <summary>False for a field the file leaves out (or gives more than once).</summary>
     public bool exists => !_repeated && _value.ValueKind != JsonValueKind.Undefined;
 
+    /// <summary>An array without items.</summary>
+    public bool isEmptyArray => exists && _value.ValueKind == JsonValueKind.Array && _value.GetArrayLength() == 0;
+
     public void Problem(string what) => _problems.Add(path, what);
 
     /// <summary>The field <paramref name="name"/> of this object; one that is not there reads as absent.</summary>

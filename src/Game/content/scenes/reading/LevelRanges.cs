@@ -30,6 +30,13 @@ internal static class LevelRanges
     /// <summary>An enemy's health, a bullet taking 100: one bullet to twenty.</summary>
     public static readonly NumberRange Health = new("health", 1f, 2000f);
 
+    /// <summary>A crate's edge, in metres: from a box a bullet can still find to one as tall as a door.</summary>
+    public static readonly NumberRange CrateSize = new("crate size", 0.3f, 3f);
+
+    /// <summary>A barrel's blast radius, in metres: from just past the barrel's own side to about a section's
+    /// width, beyond which one shot would clear a whole section.</summary>
+    public static readonly NumberRange BlastRadius = new("blast radius", 0.5f, 5f);
+
     /// <summary>How far a button moves its platforms, in metres either way: a step aside to a drop off the map's
     /// walkable width.</summary>
     public static readonly NumberRange PlatformMove = new("move", -50f, 50f);

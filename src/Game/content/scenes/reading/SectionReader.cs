@@ -1,7 +1,8 @@
-/// <summary>One path section: its waypoints in walking order, its enemies, its triggers and contraptions.</summary>
+/// <summary>One path section: its waypoints in walking order, its enemies, and the crates, barrels and hostages that
+/// stand in it, and its triggers and contraptions.</summary>
 internal static class SectionReader
 {
-    private static readonly string[] Fields = ["waypoints", "enemies", .. SectionTriggersReader.Fields];
+    private static readonly string[] Fields = ["waypoints", "enemies", "crates", "barrels", "hostages", .. SectionTriggersReader.Fields];
 
     /// <summary>Null for a section that is not an object (reported); <paramref name="legs"/> carries the walk on
     /// from the sections before.</summary>
@@ -9,8 +10,19 @@ internal static class SectionReader
     {
         if (!at.IsObjectWith(Fields)) return null;
         var waypoints = ReadWaypoints(at.Required("waypoints"), legs);
-        var section = new SectionLayout(waypoints) { enemies = EnemyReader.ReadList(at.Field("enemies"), waypoints) };
-        return SectionTriggersReader.Read(at, section);
+        var enemiesAt = at.Field("enemies");
+        var hostagesAt = at.Field("hostages");
+        var layout = new SectionLayout(waypoints)
+        {
+            enemies = EnemyReader.ReadList(enemiesAt, waypoints),
+            crates = at.Field("crates").ReadItems("an array of crates", crate => CrateReader.Read(crate, waypoints)),
+            barrels = at.Field("barrels").ReadItems("an array of barrels", barrel => BarrelReader.Read(barrel, waypoints)),
+            hostages = hostagesAt.ReadItems("an array of hostages", hostage => HostageReader.Read(hostage, waypoints)),
+        };
+        // a refused enemies field is reported where it is, and not again here
+        if (layout.hostages.Count > 0 && (!enemiesAt.exists || enemiesAt.isEmptyArray))
+            hostagesAt.Problem("a section with hostages needs an enemy: its hostages are rescued when its last enemy falls");
+        return SectionTriggersReader.Read(at, layout);
     }
 
     private static List<WaypointPlacement> ReadWaypoints(LevelFileCursor at, PathLegs legs)

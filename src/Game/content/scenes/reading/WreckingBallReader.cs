@@ -7,7 +7,7 @@ internal static class WreckingBallReader
     private static readonly string[] Fields = ["id", "hidden", "pivot", "ball", "radius"];
 
     /// <summary>Null when the item is not an object (reported).</summary>
-    public static WreckingBallPlacement? Read(LevelFileCursor at, TriggerIds ids)
+    public static WreckingBallPlacement? Read(LevelFileCursor at, TriggerIds ids, IReadOnlyList<WaypointPlacement> waypoints)
     {
         if (!at.IsObjectWith(Fields)) return null;
         var (id, hidden) = ids.ReadIdentity(at, TriggerIds.WreckingBall);
@@ -20,6 +20,8 @@ internal static class WreckingBallReader
         bool radiusRead = !radiusAt.exists || radiusAt.TryReadNumber(LevelRanges.BallRadius, out radius);
         if (!radiusRead) radius = WreckingBallPlacement.DefaultRadius;
         var placement = new WreckingBallPlacement(pivot, ball) { id = id, hidden = hidden, radius = radius };
+        // the crane stands on the ground below its pivot, near the section, as an enemy does
+        if (pivotRead) SectionStanding.Check(pivotAt, pivot, waypoints, "a wrecking ball's crane");
         if (pivotRead && ballRead && radiusRead) CheckSwing(placement, pivotAt, ballAt);
         return placement;
     }

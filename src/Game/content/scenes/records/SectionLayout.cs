@@ -11,6 +11,13 @@ public sealed record SectionLayout(IReadOnlyList<WaypointPlacement> waypoints)
     /// <summary>The enemies that wake with the section (a spawner's held-back enemies are listed with it).</summary>
     public IReadOnlyList<EnemyPlacement> enemies { get; init; } = [];
 
+    public IReadOnlyList<CratePlacement> crates { get; init; } = [];
+
+    public IReadOnlyList<BarrelPlacement> barrels { get; init; } = [];
+
+    /// <summary>Rescued when the section's last enemy falls; the death of any loses the level.</summary>
+    public IReadOnlyList<HostagePlacement> hostages { get; init; } = [];
+
     /// <summary>Buttons a projectile presses, with the platforms they move.</summary>
     public IReadOnlyList<ButtonPlacement> buttons { get; init; } = [];
 
