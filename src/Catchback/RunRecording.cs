@@ -30,7 +30,8 @@ internal sealed class RunRecording : IDisposable
                 developerMode = recording.developerMode,
                 windowWidth = recording.screenWidth,
                 windowHeight = recording.screenHeight,
-                frames = recording.frames,
+                // --frames may stop a replay early, never run it past its end
+                frames = options.frames is { } limit ? Math.Min(limit, recording.frames) : recording.frames,
             };
             error = null;
             return new RunRecording { _replay = new InputReplay(recording), _played = recording };

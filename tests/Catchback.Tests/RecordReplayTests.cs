@@ -38,7 +38,7 @@ public partial class RecordReplayTests
     [InlineData("--level 2", "--replay cannot take --level")]
     public void Replay_WithAnOptionTheRecordingFixes_IsRefused(string option, string message)
     {
-        var (status, errors) = RunInProcess(["--headless", "--replay", "any.rec", .. option.Split(' ')]);
+        var (status, errors) = RunAlone(["--headless", "--replay", "any.rec", .. option.Split(' ')]);
 
         Assert.Equal(CommandLine.ExitBadCommandLine, status);
         Assert.Contains(message, errors);
@@ -57,7 +57,7 @@ public partial class RecordReplayTests
         File.WriteAllText(path, content);
         try
         {
-            var (status, errors) = RunInProcess(["--headless", "--replay", path]);
+            var (status, errors) = RunAlone(["--headless", "--replay", path]);
 
             Assert.Equal(CommandLine.ExitBadCommandLine, status);
             Assert.Contains(path + message, errors);
@@ -70,13 +70,12 @@ public partial class RecordReplayTests
         File.ReadAllLines(report).Where(l => !l.Contains("\"type\":\"heap\"", StringComparison.Ordinal))
             .Select(l => RealSeconds().Replace(l, "")).ToArray();
 
-    private static (int status, string errors) RunInProcess(string[] args)
+    /// <summary>A run of its own process: the standard error of this one is the command line tests' to swap.</summary>
+    private static (int status, string errors) RunAlone(string[] args)
     {
-        using var errors = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(errors);
-        try { return (CommandLine.Run(args), errors.ToString()); }
-        finally { Console.SetError(before); }
+        using var game = new GameProcess();
+        var run = game.Run(args);
+        return (run.exitCode, run.error);
     }
 
     [GeneratedRegex("state hash: ([0-9a-f]{16})")]
