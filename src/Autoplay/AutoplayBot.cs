@@ -6,15 +6,21 @@ namespace Catchback.Autoplay;
 /// whose events reach the game in the next frame. It never writes game state and never calls into the game.
 /// </summary>
 /// <remarks>
-/// Decisions are small classes that take the view and the finger. Today there is one, for the full screens; play
-/// itself needs no input yet, because the player walks a level on their own once it has started.
+/// Two decisions share the finger: <see cref="ScreenPresser"/> gets past the full screens, and <see cref="Fighter"/>
+/// plays the level between them (it lifts the finger whenever a full screen is up).
 /// </remarks>
-public sealed class AutoplayBot
+public sealed class AutoplayBot(BotSkill skill, int seed)
 {
     private readonly PlayerEyes _eyes = new();
     private readonly PlayerView _view = new();
     private readonly BotFinger _finger = new();
     private readonly ScreenPresser _screens = new();
+    private readonly Fighter _fighter = new(skill, seed);
+
+    /// <summary>The best bot, with its unsteadiness (none at this skill) drawn from seed 1.</summary>
+    public AutoplayBot() : this(BotSkill.best, 1) { }
+
+    public BotSkill skill { get; } = skill;
 
     /// <summary>Before the first frame: the bot's finger replaces the world's input.</summary>
     public void Install(World world) => _finger.Install(world);
@@ -24,6 +30,7 @@ public sealed class AutoplayBot
     {
         _eyes.Look(world, _view);
         _finger.KeepScreenSize(_view.screenWidth, _view.screenHeight);
+        _fighter.Decide(_view, _finger);
         _screens.Decide(_view, _finger);
     }
 }

@@ -21,8 +21,9 @@ internal static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start as a borderless window covering the screen (F11 switches)" };
         var screenshot = new Option<string?>("--screenshot") { Description = $"Save the last frame, interface included, as {Engine.Desktop.ScreenCapture.WritableFormats} by its name (needs the window)", HelpName = "FILE" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (about doubles the frame time under software OpenGL)" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in bot plays: taps to start and presses the end screens' buttons" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in bot plays: taps to start, catches bullets, aims at enemies, lets go, presses the end screens' buttons" };
         var levels = LevelsOption();
+        var botSkill = BotSkillOption();
         var report = new Option<string?>("--report") { Description = "Write JSON lines: one per level ending, one summary at exit", HelpName = "FILE" };
         var audioCheck = new Option<bool>("--audio-check") { Description = "Play a test pattern on the sound device, measure what it mixed, and exit 0 when every part was heard" };
         var record = new Option<string?>("--record") { Description = "Write the seed and every input event with its frame to FILE (plain text lines), for --replay", HelpName = "FILE" };
@@ -31,7 +32,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Catchback: catch the bullets, throw them back.")
         {
-            headless, frames, seed, settingsDir, level, dev, window, fullscreen, msaa, screenshot, autoplay, levels, report, audioCheck, demo,
+            headless, frames, seed, settingsDir, level, dev, window, fullscreen, msaa, screenshot, autoplay, levels, botSkill, report, audioCheck, demo,
             record, replay,
         };
         root.Validators.Add(r =>
@@ -39,6 +40,7 @@ internal static class CommandLine
             if (r.GetValue(headless) && !string.IsNullOrEmpty(r.GetValue(screenshot)))
                 r.AddError("--screenshot needs the window: leave out --headless");
             if (r.GetResult(levels) is not null && !r.GetValue(autoplay)) r.AddError("--levels counts the bot's levels: add --autoplay");
+            if (r.GetResult(botSkill) is not null && !r.GetValue(autoplay)) r.AddError("--bot-skill sets how well the bot plays: add --autoplay");
             if (r.GetValue(report) is "") r.AddError("--report needs a file name, for example --report run.jsonl");
             if (r.GetValue(screenshot) is "") r.AddError("--screenshot needs a file name, for example --screenshot shot.png");
             else if (r.GetValue(screenshot) is { } shot && !Engine.Desktop.ScreenCapture.CanWrite(shot))
@@ -78,6 +80,7 @@ internal static class CommandLine
                 screenshotPath = p.GetValue(screenshot),
                 autoplay = p.GetValue(autoplay),
                 levels = p.GetValue(levels),
+                botSkill = p.GetValue(botSkill) ?? 1f,
                 reportPath = p.GetValue(report),
                 demo = p.GetValue(demo),
                 recordPath = p.GetValue(record),
@@ -111,6 +114,21 @@ internal static class CommandLine
             if (text == "all") return Autoplay.RunObserver.AllLevels;
             if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1) return n;
             r.AddError($"--levels takes a whole number of at least 1 or 'all', not '{text}'");
+            return null;
+        },
+    };
+
+    /// <summary>"--bot-skill S": a number from 0 (a beginner) to 1 (the bot's best).</summary>
+    private static Option<float?> BotSkillOption() => new("--bot-skill")
+    {
+        Description = "With --autoplay: how well the bot plays, from 0 (slow to react, unsteady aim) to 1 (its best, the default)",
+        HelpName = "0..1",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float skill)
+                && float.IsFinite(skill) && skill >= 0f && skill <= 1f) return skill;
+            r.AddError($"--bot-skill takes a number from 0 to 1, like 0.5, not '{text}'");
             return null;
         },
     };

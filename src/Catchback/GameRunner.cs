@@ -80,7 +80,9 @@ internal static class GameRunner
             }
         }
         using var recordingScope = recording;
-        var observer = new RunObserver(options.autoplay ? new AutoplayBot() : null, report, options.levels, world.Scenes.sceneCount - 1)
+        // the bot's unsteadiness repeats with the run's seed, the generated one when none was given
+        var bot = options.autoplay ? new AutoplayBot(new BotSkill(options.botSkill), world.Rng.seed) : null;
+        var observer = new RunObserver(bot, report, options.levels, world.Scenes.sceneCount - 1)
         {
             // a replay answers the screens as the recorded run did
             isWatched = (!options.headless && !options.autoplay) || replay is not null,

@@ -27,6 +27,9 @@ internal sealed record RunOptions
     /// <summary>With the bot: stop after this many level endings, or <see cref="Autoplay.RunObserver.AllLevels"/> after every level was won once.</summary>
     public int? levels { get; init; }
 
+    /// <summary>How well the bot plays, 0 to 1.</summary>
+    public float botSkill { get; init; } = 1f;
+
     /// <summary>Where to write the run report (JSON lines).</summary>
     public string? reportPath { get; init; }
 

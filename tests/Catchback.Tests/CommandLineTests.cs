@@ -67,4 +67,26 @@ public class CommandLineTests
         Assert.Contains(".png, .jpg (or .jpeg), .bmp or .qoi", errors);
         Assert.Contains(name, errors);
     }
+
+    [Theory]
+    [InlineData("1.5", "--bot-skill takes a number from 0 to 1")]
+    [InlineData("-0.1", "--bot-skill takes a number from 0 to 1")]
+    [InlineData("NaN", "--bot-skill takes a number from 0 to 1")]
+    [InlineData("half", "--bot-skill takes a number from 0 to 1")]
+    public void BotSkill_OutsideZeroToOne_IsRefused(string skill, string message)
+    {
+        var (status, errors) = Run("--headless", "--frames", "0", "--autoplay", "--bot-skill", skill);
+
+        Assert.Equal(CommandLine.ExitBadCommandLine, status);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void BotSkill_WithoutTheBot_IsRefused()
+    {
+        var (status, errors) = Run("--headless", "--frames", "0", "--bot-skill", "0.5");
+
+        Assert.Equal(CommandLine.ExitBadCommandLine, status);
+        Assert.Contains("--bot-skill sets how well the bot plays: add --autoplay", errors);
+    }
 }

@@ -68,7 +68,7 @@ public partial class RecordReplayTests
     /// <summary>The report without what no run repeats: wall-clock seconds and the heap's figures.</summary>
     private static string[] RepeatableLines(string report) =>
         File.ReadAllLines(report).Where(l => !l.Contains("\"type\":\"heap\"", StringComparison.Ordinal))
-            .Select(l => RealSeconds().Replace(l, "")).ToArray();
+            .Select(l => BotSkill().Replace(RealSeconds().Replace(l, ""), "")).ToArray();
 
     /// <summary>A run of its own process: the standard error of this one is the command line tests' to swap.</summary>
     private static (int status, string errors) RunAlone(string[] args)
@@ -83,4 +83,8 @@ public partial class RecordReplayTests
 
     [GeneratedRegex("\"realSeconds\":[0-9.]+")]
     private static partial Regex RealSeconds();
+
+    /// <summary>Who played: the recorded run names the bot's skill, a replay has no bot (the input is the recording's).</summary>
+    [GeneratedRegex("\"botSkill\":[0-9.]+|\"botSkill\":null")]
+    private static partial Regex BotSkill();
 }

@@ -1,12 +1,18 @@
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// What a player sees after a frame: the screen's size, which full screen is up and where its button is. Screen
+/// What a player sees after a frame: the screen's size, which full screen is up and where its button is, and during
+/// play the bullets, the enemies and hostages, the hand and the crosshairs, each where it shows on screen. Screen
 /// positions are pixels from the top-left, as the pointer takes them. One view is filled again every frame, so
 /// seeing allocates nothing.
 /// </summary>
 public sealed class PlayerView
 {
+    internal readonly List<SeenBullet> _bullets = new();
+    internal readonly List<SeenFigure> _enemies = new();
+    internal readonly List<SeenFigure> _hostages = new();
+    internal readonly List<SeenCrosshair> _crosshairs = new();
+
     public int screenWidth { get; internal set; }
     public int screenHeight { get; internal set; }
 
@@ -16,6 +22,33 @@ public sealed class PlayerView
     /// anywhere; a level problem screen with no level to go to offers nothing).</summary>
     public Vector2? screenButton { get; internal set; }
 
+    /// <summary>Every bullet in the picture, whoever's it is.</summary>
+    public IReadOnlyList<SeenBullet> bullets => _bullets;
+
+    /// <summary>The enemies standing in the picture (the fallen are ragdolls, no longer enemies).</summary>
+    public IReadOnlyList<SeenFigure> enemies => _enemies;
+
+    public IReadOnlyList<SeenFigure> hostages => _hostages;
+
+    /// <summary>The hand, while it is drawn.</summary>
+    public SeenHand? hand { get; internal set; }
+
+    /// <summary>The crosshairs shown, one per bullet the hand holds, in the order of the bullets.</summary>
+    public IReadOnlyList<SeenCrosshair> crosshairs => _crosshairs;
+
     /// <summary>The point a fraction of the way across and down the screen (0,0 top-left, 1,1 bottom-right).</summary>
     public Vector2 PointAt(float acrossFraction, float downFraction) => new(screenWidth * acrossFraction, screenHeight * downFraction);
+
+    /// <summary>Whether a point is on the screen, at least <paramref name="margin"/> pixels in from its edges.</summary>
+    public bool IsOnScreen(Vector2 point, float margin = 0f) =>
+        point.X >= margin && point.Y >= margin && point.X <= screenWidth - margin && point.Y <= screenHeight - margin;
+
+    internal void ClearPlay()
+    {
+        _bullets.Clear();
+        _enemies.Clear();
+        _hostages.Clear();
+        _crosshairs.Clear();
+        hand = null;
+    }
 }

@@ -33,8 +33,8 @@ public sealed class LevelEndWatcher
         return broken;
     }
 
-    /// <summary>The ending noticed in this frame, if any.</summary>
-    public LevelEnding? Observe(World world)
+    /// <summary>The ending noticed in this frame, if any, with what <paramref name="tally"/> counted of the fight.</summary>
+    public LevelEnding? Observe(World world, PlayTally tally)
     {
         var scene = world.Scenes.activeScene;
         if (scene.buildIndex != _sceneIndex)
@@ -51,7 +51,12 @@ public sealed class LevelEndWatcher
         if ((win && !_winShown) || (lose && !_loseShown))
         {
             ending = new LevelEnding(ui.currentLevel, scene.buildIndex, scene.name, won: win, world.Clock.frameCount,
-                world.Clock.time - _levelStartGameTime, world.Clock.unscaledTime - _levelStartRealTime);
+                world.Clock.time - _levelStartGameTime, world.Clock.unscaledTime - _levelStartRealTime)
+            {
+                caught = tally.caught,
+                thrown = tally.thrown,
+                enemiesKilled = tally.enemiesKilled,
+            };
             endings.Add(ending.Value);
         }
         _winShown = win;

@@ -21,6 +21,7 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
     public const int LossesInARowToGiveUp = 3;
 
     private readonly LevelEndWatcher _watcher = new();
+    private readonly PlayTally _tally = new();
     private int _levelsPassed;
     private int _lossesInARow;
     private Scene? _justLoaded;
@@ -49,7 +50,7 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
     public void Finish(World world, int? seed, string? stateHash = null)
     {
         report?.WriteHeap(_watcher.endings.Count + _watcher.brokenLevels.Count);
-        report?.WriteSummary(world, _watcher.endings, _watcher.brokenLevels, seed, stateHash);
+        report?.WriteSummary(world, _watcher.endings, _watcher.brokenLevels, seed, bot?.skill, stateHash);
     }
 
     public bool AfterFrame(World world)
@@ -61,6 +62,7 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
             _justLoaded = null;
             report?.WriteLoad(loaded, world.Clock.frameCount, world.CountLiveSceneObjects());
         }
+        _tally.Observe();
         if (_watcher.ObserveProblems(world) is { } broken)
         {
             report?.WriteBrokenLevel(broken);
@@ -68,7 +70,7 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
             bool answered = isWatched || (bot is not null && broken.offersAWayOut);
             return answered && GoesOn(broken.sceneName);
         }
-        if (_watcher.Observe(world) is not { } ending) return true;
+        if (_watcher.Observe(world, _tally) is not { } ending) return true;
         report?.WriteEnding(ending);
         if (_watcher.endings.Count == HeapMarkEnding) report?.WriteHeap(HeapMarkEnding);
         if (ending.won) (_levelsPassed, _lossesInARow) = (_levelsPassed + 1, 0);

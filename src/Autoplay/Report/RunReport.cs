@@ -40,7 +40,7 @@ public sealed class RunReport : IDisposable
         }
     }
 
-    public void WriteEnding(LevelEnding e) => WriteLine(new Dictionary<string, object>
+    public void WriteEnding(LevelEnding e) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "level",
         ["level"] = e.levelNumber,
@@ -50,9 +50,12 @@ public sealed class RunReport : IDisposable
         ["frame"] = e.frame,
         ["gameSeconds"] = Math.Round(e.gameSeconds, 3),
         ["realSeconds"] = Math.Round(e.realSeconds, 3),
+        ["caught"] = e.caught,
+        ["thrown"] = e.thrown,
+        ["enemiesKilled"] = e.enemiesKilled,
     });
 
-    public void WriteBrokenLevel(BrokenLevel b) => WriteLine(new Dictionary<string, object>
+    public void WriteBrokenLevel(BrokenLevel b) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "broken",
         ["buildIndex"] = b.buildIndex,
@@ -62,7 +65,7 @@ public sealed class RunReport : IDisposable
     });
 
     /// <summary>A scene finished loading: how many objects are alive with it (its own, and those kept across loads).</summary>
-    public void WriteLoad(Scene scene, long frame, int liveObjects) => WriteLine(new Dictionary<string, object>
+    public void WriteLoad(Scene scene, long frame, int liveObjects) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "load",
         ["buildIndex"] = scene.buildIndex,
@@ -79,7 +82,7 @@ public sealed class RunReport : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        WriteLine(new Dictionary<string, object>
+        WriteLine(new Dictionary<string, object?>
         {
             ["type"] = "heap",
             ["afterEndings"] = afterEndings,
@@ -87,7 +90,8 @@ public sealed class RunReport : IDisposable
         });
     }
 
-    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, IReadOnlyList<BrokenLevel> brokenLevels, int? seed, string? stateHash = null) => WriteLine(new Dictionary<string, object>
+    /// <param name="skill">The bot's skill; null (written as such) when a person played.</param>
+    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, IReadOnlyList<BrokenLevel> brokenLevels, int? seed, BotSkill? skill, string? stateHash = null) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "summary",
         ["frames"] = world.Clock.frameCount,
@@ -100,9 +104,10 @@ public sealed class RunReport : IDisposable
         ["exceptions"] = world.Logger.exceptionCount,
         ["seed"] = seed is { } s ? s : "random",
         ["stateHash"] = stateHash ?? "",
+        ["botSkill"] = skill?.level,
     });
 
-    private void WriteLine(Dictionary<string, object> fields)
+    private void WriteLine(Dictionary<string, object?> fields)
     {
         if (_broken) return;
         var line = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(fields) + "\n");

@@ -62,6 +62,11 @@ public abstract class EngineObject
     /// <summary>Every live component of type <typeparamref name="T"/> in creation order.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>Every live component of type <typeparamref name="T"/> in creation order, into <paramref name="results"/>
+    /// (cleared first), so that code looking every frame allocates nothing.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        World.Current.FindObjectsOfType(results, includeInactive);
+
     /// <summary>Marks a root object (or the root of a component's object) to survive scene loads.</summary>
     public static void KeepAcrossLoads(EngineObject target)
     {

@@ -300,8 +300,15 @@ public sealed partial class World
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var c in _all)
-            if (c is T t && !c.isDestroyed && (includeInactive || c.sceneObject.activeInHierarchy)) list.Add(t);
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var c in _all)
+            if (c is T t && !c.isDestroyed && (includeInactive || c.sceneObject.activeInHierarchy)) results.Add(t);
     }
 }

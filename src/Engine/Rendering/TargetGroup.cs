@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A set of weighted objects that a <see cref="VirtualCamera"/> can look at and frame as one. Once per frame, before
 /// the cameras move, the group's own object moves to the weighted centre of its members. Members whose object is
-/// gone or whose weight is 0 or less are left out (they may stay in the list).
+/// gone or hidden (inactive), or whose weight is 0 or less, are left out (they may stay in the list), so a camera
+/// never frames what is not there to see.
 /// </summary>
 public sealed class TargetGroup : Behaviour
 {
@@ -51,7 +52,7 @@ public sealed class TargetGroup : Behaviour
         return -1;
     }
 
-    /// <summary>True when no member counts (none, all gone, or all weightless).</summary>
+    /// <summary>True when no member counts (none, all gone or hidden, or all weightless).</summary>
     public bool isEmpty
     {
         get
@@ -85,7 +86,7 @@ public sealed class TargetGroup : Behaviour
         return (center, radius);
     }
 
-    private static bool Counts(TargetGroupMember m) => m.weight > 0f && m.target.Exists();
+    private static bool Counts(TargetGroupMember m) => m.weight > 0f && m.target.Exists() && m.target.sceneObject.activeInHierarchy;
 
     internal void MoveToCenter()
     {

@@ -70,17 +70,19 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void TargetGroup_WeightedCentreAndRadius_IgnoreDestroyedMembers()
+    public void TargetGroup_WeightedCentreAndRadius_IgnoreDestroyedAndHiddenMembers()
     {
         using var t = new TestWorld();
         var group = new SceneObject("Group").AddComponent<TargetGroup>();
         var a = new SceneObject("A").transform;
         var b = new SceneObject("B").transform;
         var gone = new SceneObject("Gone").transform;
+        var hidden = new SceneObject("Hidden", active: false).transform;
         a.position = new Vector3(0f, 0f, 0f);
         b.position = new Vector3(4f, 0f, 0f);
         gone.position = new Vector3(100f, 0f, 0f);
-        group.members = [new(a, 1f, 1f), new(b, 3f, 1f), new(gone, 1f, 1f)];
+        hidden.position = new Vector3(-100f, 0f, 0f);
+        group.members = [new(a, 1f, 1f), new(b, 3f, 1f), new(gone, 1f, 1f), new(hidden, 1f, 1f)];
         EngineObject.Destroy(gone.sceneObject);
         t.Step(2); // destroyed at the end of the first frame; the group moves in the second
 

@@ -95,6 +95,8 @@ public class AutoplayBotTests
         Assert.Equal(1, summary.GetProperty("levelsLost").GetInt32());
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
         Assert.Equal(1, summary.GetProperty("seed").GetInt32());
+        Assert.Equal(1f, summary.GetProperty("botSkill").GetSingle());
+        Assert.All(lines[..2], l => Assert.Equal(0, l.GetProperty("caught").GetInt32()));
         // CI reads the report with plain text matches, so the compact form is part of the contract
         Assert.Contains("\"levelsLost\":1", File.ReadAllLines(path)[^1]);
     }

@@ -12,10 +12,11 @@ internal sealed class BotRun
 
     /// <param name="levels">Level endings to play, or <see cref="RunObserver.AllLevels"/> for one win of each level.</param>
     /// <param name="withBot">False for a run that nobody plays, as a headless run without the bot.</param>
-    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null, bool withBot = true)
+    /// <param name="bot">The bot that plays, when there is one; the best one, seeded 1, unless given.</param>
+    public BotRun(GameTestWorld game, int levels = 1, RunReport? report = null, bool withBot = true, AutoplayBot? bot = null)
     {
         _game = game;
-        _observer = new RunObserver(withBot ? new AutoplayBot() : null, report, levels, game.world.Scenes.sceneCount - 1);
+        _observer = new RunObserver(withBot ? bot ?? new AutoplayBot() : null, report, levels, game.world.Scenes.sceneCount - 1);
     }
 
     /// <summary>Runs after every frame before the bot looks: what the game does to the run in a test.</summary>

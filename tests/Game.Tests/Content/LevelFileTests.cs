@@ -10,6 +10,7 @@ public sealed class LevelFileTests : IDisposable
         {
           // comments are allowed
           "mirror": true,
+          "catchTutorial": true,
           "sections": [
             { "waypoints": [ { "position": [0, 0, 0] }, { "position": [1, 0, 6], "speed": 1.5 } ] },
             {
@@ -31,6 +32,7 @@ public sealed class LevelFileTests : IDisposable
         var layout = LevelFileReader.Read("a.json", "A", TwoSections);
         Assert.Equal("A", layout.name);
         Assert.True(layout.isMirrorLevel);
+        Assert.True(layout.isCatchTutorial);
         Assert.Equal([2, 1], layout.sections.Select(s => s.waypoints.Count));
         Assert.Equal(new WaypointPlacement(new Vector3(1, 0, 6), 1.5f), layout.sections[0].waypoints[1]);
         Assert.Equal(1f, layout.sections[1].waypoints[0].speedMultiplier);
@@ -72,6 +74,7 @@ public sealed class LevelFileTests : IDisposable
 
     [Theory]
     [InlineData("\"mirror\": 1", "$.mirror: expected true or false")]
+    [InlineData("\"catchTutorial\": \"yes\"", "$.catchTutorial: expected true or false")]
     [InlineData("\"praise\": [\"NICE!\", \" \"]", "$.praise[1]: expected a text that is not empty")]
     [InlineData("\"skies\": [{\"name\": 7, \"top\": \"#000000\", \"horizon\": \"#FFFFFF\"}]", "$.skies[0].name: expected a text")]
     [InlineData("\"skies\": [{\"top\": \"#000000\"}]", "$.skies[0]: \"horizon\" is missing")]

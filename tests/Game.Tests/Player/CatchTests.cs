@@ -110,6 +110,9 @@ public class CatchTests
         range.game.RunUntil(() => targeting.isShootTutorial, what: "the tutorial's catch step");
         Assert.True(second.isUsingCatchableMaterial, "both entered the box in the same frame");
         var frozenAt = first.transform.position;
+        // the lesson's grip reaches out from the hand to where the bullet stopped (the camera, and the hand with it,
+        // has moved on a little since, at the end of the frame that stopped it)
+        float stoppedAhead = targeting._targetingCollider!.transform.InverseTransformPoint(frozenAt).Z;
         range.game.RunSeconds(2f);
 
         Assert.Equal((0f, true), (first.moveSpeed, first.isTutorialBullet));
@@ -117,6 +120,7 @@ public class CatchTests
         Assert.Equal(frozenAt, first.transform.position);
         Assert.False(targeting.isCatchTutorial);
         Assert.True(range.player.isBusy);
-        Assert.Equal(2f, targeting._targetingCollider!.center.Z);
+        Assert.InRange(targeting._targetingCollider.center.Z, stoppedAhead - 0.25f, stoppedAhead + 0.25f);
+        Assert.InRange(stoppedAhead, 1.5f, 3f);
     }
 }

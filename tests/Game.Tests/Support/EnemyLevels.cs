@@ -19,6 +19,13 @@ internal static class EnemyLevels
         isMirrorLevel = mirror,
     };
 
+    /// <summary>A level of one section: the player walks a unit and waits there while <paramref name="enemies"/>
+    /// come; clearing them wins the level.</summary>
+    public static LevelLayout Arena(params EnemyPlacement[] enemies) => new("Arena",
+    [
+        new SectionLayout([new(Vector3.Zero), new(new Vector3(0f, 0f, 1f))]) { enemies = enemies },
+    ]);
+
     public static EnemyPlacement Pistol(float x, float z) => new(EnemyTemplates.Pistol, new Vector3(x, 0f, z));
 
     public static EnemyPlacement Static(float x, float z) => new(EnemyTemplates.StaticShooter, new Vector3(x, 0f, z));

@@ -8,8 +8,18 @@ public static class LevelScene
     {
         BuildGameManager(layout);
         BuildEnvironment(layout);
-        LevelPath.Build(layout);
-        PlayerTemplates.Spawn(layout.startPosition);
+        var path = LevelPath.Build(layout);
+        var player = PlayerTemplates.Spawn(layout.startPosition);
+        if (layout.isCatchTutorial) StartCatchTutorial(player, path);
+    }
+
+    /// <summary>The level teaches the catch: the first bullet to come close stops and waits for the hand, and the
+    /// lesson starts again while the first section's first enemy stands.</summary>
+    private static void StartCatchTutorial(PlayerMaster player, WaypointManager path)
+    {
+        var targeting = player.GetComponent<PlayerTargeting>()!;
+        targeting.isCatchTutorial = true;
+        targeting._tutorialEnemy = path.GetComponentInChildren<EnemyMaster>(includeInactive: true);
     }
 
     private static void BuildGameManager(LevelLayout layout)

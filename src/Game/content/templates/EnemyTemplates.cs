@@ -160,7 +160,7 @@ public static class EnemyTemplates
         health.maxHealth = kind.maxHealth;
         health._characterRagdollPrefab = ragdoll;
         AddBody(root);
-        // crosshairs turn red over it, and it wears the marked outline while bullets are held
+        // crosshairs mark enemies: the whole figure, weapon and shield included, takes the red outline
         root.AddComponent<CrossHairTarget>();
 
         var model = new SceneObject("Model");

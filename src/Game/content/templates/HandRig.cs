@@ -6,9 +6,9 @@
 /// </summary>
 public static class HandRig
 {
-    /// <summary>Camera-local depth of the plane the hand moves in. With the follow camera 4.6 up and 6.6 behind the
-    /// player, looking 6 ahead, the plane crosses the walkway about 2 units in front of the player, where bullets
-    /// aimed at the body pass.</summary>
+    /// <summary>Camera-local depth of the plane the hand moves in, as built. With the follow camera 4.6 up and 6.6
+    /// behind the player, looking 6 ahead, the plane crosses the walkway about 2 units in front of the player, where
+    /// bullets aimed at the body pass; <see cref="HandPlane"/> keeps it there when the camera backs away.</summary>
     public const float PlaneDepth = 9f;
 
     public const float CatchRadius = 0.6f;
@@ -47,6 +47,7 @@ public static class HandRig
         var plane = new SceneObject("Hand Plane", active: false);
         plane.transform.SetParent(mainCamera, false);
         plane.transform.localPosition = new Vector3(0f, 0f, PlaneDepth);
+        plane.AddComponent<HandPlane>()._player = targeting.transform;
         var (horizontal, vertical) = BuildBounds(plane);
 
         var rig = Child(plane.transform, "Hand Rig", s_restPosition);

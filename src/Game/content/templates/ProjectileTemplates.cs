@@ -19,9 +19,10 @@ public static class ProjectileTemplates
 
     private static readonly Color EnemyBrass = Color.FromBytes(230, 120, 40);
     private static readonly Color EnemyStreak = Color.FromBytes(255, 110, 40).WithAlpha(0.9f);
-    private static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
 
-    private static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
+    /// <summary>The two looks every projectile takes, as a player learns them: catchable, and the player's own.</summary>
+    internal static readonly Color CatchableGlow = Color.FromBytes(255, 236, 60);
+    internal static readonly Color PlayerBlue = Color.FromBytes(60, 170, 255);
 
     /// <summary>The looks every projectile takes: inside the detection box, and once the player's.</summary>
     private static readonly Material s_catchableMaterial = BulletMaterial("Catchable Bullet", CatchableGlow);

@@ -59,6 +59,10 @@ public partial class PlayerTargeting : Behaviour
     /// <summary>Local z the hand pulls back to after a catch and pushes forward to after a release.</summary>
     internal const float HandPulledBack = -0.3f;
     internal const float HandPushedForward = 0.3f;
+
+    /// <summary>How far ahead of the hand the lesson's grip reaches at most: the depth of the detection box, whose
+    /// front lies about two units beyond the hand.</summary>
+    private const float TutorialGripReach = 4f;
     private const float HandMoveSeconds = 0.25f;
 
     private Tween? _handColourTween;
@@ -121,7 +125,7 @@ public partial class PlayerTargeting : Behaviour
             if (projectile is null) continue;
             if (isCatchTutorial)
             {
-                OnCatchTutorial();
+                OnCatchTutorial(projectile);
                 projectile.isTutorialBullet = true;
                 projectile.moveSpeed = 0f;
             }
@@ -157,7 +161,10 @@ public partial class PlayerTargeting : Behaviour
         if (GameManager.Instance is { IsTimeControlledElsewhere: false } && Time.timeScale == SlowMotionScale) Time.timeScale = 1f;
     }
 
-    private void OnCatchTutorial()
+    /// <summary>The lesson's grip reaches out ahead of the hand to the depth where <paramref name="frozen"/> stopped:
+    /// about two units when it stopped at the box's front, nearer when its enemy stands close and fired from inside
+    /// the box (as when the lesson starts again after a miss), so that the hand can always take it.</summary>
+    private void OnCatchTutorial(Projectile frozen)
     {
         if (!isCatchTutorial) return;
         TextFeedbackGenerator.Instance?.GenerateTextFeedback("Catch the Bullet!");
@@ -165,7 +172,8 @@ public partial class PlayerTargeting : Behaviour
         if (_targetingCollider is not null)
         {
             var centre = _targetingCollider.center;
-            _targetingCollider.center = new Vector3(centre.X, centre.Y, 2f);
+            float reach = _targetingCollider.transform.InverseTransformPoint(frozen.transform.position).Z;
+            _targetingCollider.center = new Vector3(centre.X, centre.Y, Math.Clamp(reach, 0f, TutorialGripReach));
         }
         isCatchTutorial = false;
         isShootTutorial = true;

@@ -22,6 +22,10 @@ public sealed record LevelLayout(string name, IReadOnlyList<SectionLayout> secti
     /// <summary>In a mirror level an active enemy stays when the player walks past it.</summary>
     public bool isMirrorLevel { get; init; }
 
+    /// <summary>The level teaches the catch: the first bullet to come close stops in the air until the hand takes it,
+    /// and the player is walked through aiming and letting go, against the first section's first enemy.</summary>
+    public bool isCatchTutorial { get; init; }
+
     /// <summary>The skies the level moves through every fifth level, with their fog colours.</summary>
     public IReadOnlyList<LevelSky> skies { get; init; } = LevelSkies.Default;
 
