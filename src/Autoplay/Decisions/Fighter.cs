@@ -56,8 +56,8 @@ public sealed class Fighter
         }
 
         var incoming = BulletToCatch(view, hand);
-        bool isHandFull = view.crosshairs.Count >= PlayerTemplates.HandSlotCount;
-        if (view.crosshairs.Count > 0 && (isHandFull || incoming is not { look: BulletLook.Catchable }))
+        bool isHandFull = view.crosshairs.Length >= PlayerTemplates.HandSlotCount;
+        if (view.crosshairs.Length > 0 && (isHandFull || incoming is not { look: BulletLook.Catchable }))
         {
             AimAndThrow(view, hand, finger);
             return;
@@ -89,7 +89,7 @@ public sealed class Fighter
 
     private static bool IsThereAFight(PlayerView view)
     {
-        if (view.enemies.Count > 0 || view.crosshairs.Count > 0) return true;
+        if (view.enemies.Length > 0 || view.crosshairs.Length > 0) return true;
         foreach (var bullet in view.bullets)
             if (bullet.look != BulletLook.Players) return true;
         return false;

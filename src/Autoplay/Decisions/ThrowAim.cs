@@ -31,6 +31,16 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// <summary>Where a throw away goes: this far down the screen, over everything in the fight.</summary>
     private const float ThrowAwayHeight = 0.08f;
 
+    /// <summary>An enemy whose figure moves less than this many pixels a frame on screen stands still enough to throw
+    /// at: a thrown bullet takes a good part of a second to arrive, and one walking across the view would be gone.</summary>
+    private const float StillPixelsPerFrame = 2.5f;
+
+    /// <summary>Frames the bot waits for a walking enemy to stop before it throws at it all the same.</summary>
+    private const int MovingTargetFrames = 120;
+
+    /// <summary>How much of each frame's movement goes into an enemy's kept speed.</summary>
+    private const float SpeedSmoothing = 0.25f;
+
     /// <summary>A hostage up to this far (in world units along the view) behind the enemy still counts as in the way.</summary>
     private const float HostageDepthMargin = 0.5f;
 
@@ -46,11 +56,14 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     private int _framesSettled;
     private int _framesAiming;
     private int _framesThrowingAway;
+    private Vector2 _enemyLastCentre;
+    private float _enemySpeed;
 
     public void Forget()
     {
         _isOn = false;
         _framesAiming = _framesThrowingAway = _framesSettled = 0;
+        _enemySpeed = 0f;
     }
 
     /// <summary>One frame of aiming with the finger down; true when it is time to let go.</summary>
@@ -64,9 +77,19 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         steering.Steer(view, hand, aimPoint - (crosshair.centre - hand.screen), finger);
 
         _framesSettled = Vector2.Distance(crosshair.centre, aimPoint) < SettledPixels ? _framesSettled + 1 : 0;
-        if (!isClear || IsHostageOnTheLine(view, hand.screen, crosshair.centre, enemy.depth)) return false;
+        bool isStill = IsStillEnough(enemy);
+        if (!isClear || !isStill || IsHostageOnTheLine(view, hand.screen, crosshair.centre, enemy.depth)) return false;
         bool onTarget = crosshair.isRed && enemy.screenRect.Contains(crosshair.centre);
         return onTarget || _framesSettled >= PatienceFrames;
+    }
+
+    /// <summary>Whether the enemy aimed at has stopped walking, or the bot has waited long enough for it.</summary>
+    private bool IsStillEnough(SeenFigure enemy)
+    {
+        var centre = enemy.screenRect.center;
+        _enemySpeed += (Vector2.Distance(centre, _enemyLastCentre) - _enemySpeed) * SpeedSmoothing;
+        _enemyLastCentre = centre;
+        return _enemySpeed < StillPixelsPerFrame || _framesAiming >= MovingTargetFrames;
     }
 
     /// <summary>The first crosshair goes up over the fight; let go once no hostage is on the line, or after a while.</summary>
@@ -89,7 +112,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         if (_isOn && TryFind(view.enemies, _enemyId, out enemy) && TryFind(view.crosshairs, _crosshairIndex, out crosshair))
         {
             isClear = ClearAimPoint(view, hand, enemy, crosshair, out aimPoint);
-            if (isClear || view.enemies.Count == 1) return true;
+            if (isClear || view.enemies.Length == 1) return true;
         }
         enemy = default;
         crosshair = default;
@@ -110,6 +133,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         if (!_isOn || _enemyId != enemy.id || _crosshairIndex != crosshair.index)
         {
             (_isOn, _enemyId, _crosshairIndex, _startFrame, _framesSettled) = (true, enemy.id, crosshair.index, frame, 0);
+            (_enemyLastCentre, _enemySpeed) = (enemy.screenRect.center, 0f);
         }
         return true;
     }
@@ -144,7 +168,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         return false;
     }
 
-    private static bool TryFind(IReadOnlyList<SeenFigure> figures, int id, out SeenFigure found)
+    private static bool TryFind(ReadOnlySpan<SeenFigure> figures, int id, out SeenFigure found)
     {
         foreach (var figure in figures)
         {
@@ -156,7 +180,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         return false;
     }
 
-    private static bool TryFind(IReadOnlyList<SeenCrosshair> crosshairs, int index, out SeenCrosshair found)
+    private static bool TryFind(ReadOnlySpan<SeenCrosshair> crosshairs, int index, out SeenCrosshair found)
     {
         foreach (var crosshair in crosshairs)
         {

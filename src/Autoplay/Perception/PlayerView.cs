@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Catchback.Autoplay;
 
 /// <summary>
 /// What a player sees after a frame: the screen's size, which full screen is up and where its button is, and during
 /// play the bullets, the enemies and hostages, the hand and the crosshairs, each where it shows on screen. Screen
 /// positions are pixels from the top-left, as the pointer takes them. One view is filled again every frame, so
-/// seeing allocates nothing.
+/// seeing allocates nothing; the spans it hands out show this frame's sight and are not to be kept past it.
 /// </summary>
 public sealed class PlayerView
 {
@@ -23,18 +25,18 @@ public sealed class PlayerView
     public Vector2? screenButton { get; internal set; }
 
     /// <summary>Every bullet in the picture, whoever's it is.</summary>
-    public IReadOnlyList<SeenBullet> bullets => _bullets;
+    public ReadOnlySpan<SeenBullet> bullets => CollectionsMarshal.AsSpan(_bullets);
 
     /// <summary>The enemies standing in the picture (the fallen are ragdolls, no longer enemies).</summary>
-    public IReadOnlyList<SeenFigure> enemies => _enemies;
+    public ReadOnlySpan<SeenFigure> enemies => CollectionsMarshal.AsSpan(_enemies);
 
-    public IReadOnlyList<SeenFigure> hostages => _hostages;
+    public ReadOnlySpan<SeenFigure> hostages => CollectionsMarshal.AsSpan(_hostages);
 
     /// <summary>The hand, while it is drawn.</summary>
     public SeenHand? hand { get; internal set; }
 
     /// <summary>The crosshairs shown, one per bullet the hand holds, in the order of the bullets.</summary>
-    public IReadOnlyList<SeenCrosshair> crosshairs => _crosshairs;
+    public ReadOnlySpan<SeenCrosshair> crosshairs => CollectionsMarshal.AsSpan(_crosshairs);
 
     /// <summary>The point a fraction of the way across and down the screen (0,0 top-left, 1,1 bottom-right).</summary>
     public Vector2 PointAt(float acrossFraction, float downFraction) => new(screenWidth * acrossFraction, screenHeight * downFraction);

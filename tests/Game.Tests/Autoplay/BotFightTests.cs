@@ -13,7 +13,14 @@ public class BotFightTests
         { "a shielded enemy", Arena(new EnemyPlacement(EnemyTemplates.Shielded, new Vector3(0f, 0f, 14f))), 1 },
         // its two come out when it dies, and hidden meanwhile they must not pull the camera away from the player
         { "a spawner", Arena(new EnemyPlacement(EnemyTemplates.Spawner, new Vector3(0f, 0f, 16f)) { released = [Pistol(-1.5f, 17f), Pistol(1.5f, 17f)] }), 3 },
+        // its stars swerve on their way, and are steel, not brass
+        { "a shuriken thrower", Arena(new EnemyPlacement(EnemyTemplates.ShurikenThrower, new Vector3(0f, 0f, 14f))), 1 },
+        // a hostage between them, out of their line of fire: a throw that hit it would lose the level
+        { "two pistols either side of a hostage", WithHostage(Arena(Pistol(-1.5f, 14f), Pistol(1.5f, 15f)), new Vector3(0f, 0f, 7f)), 2 },
     };
+
+    private static LevelLayout WithHostage(LevelLayout level, Vector3 at) =>
+        level with { sections = [level.sections[0] with { hostages = [new HostagePlacement(at)] }] };
 
     /// <summary>Three enemies that open fire as soon as the section wakes, one of them a rifle from further off.</summary>
     private static LevelLayout Crossfire() => Arena(
