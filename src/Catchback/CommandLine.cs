@@ -26,11 +26,14 @@ internal static class CommandLine
         var botSkill = BotSkillOption();
         var report = new Option<string?>("--report") { Description = "Write JSON lines: one per level ending, one summary at exit", HelpName = "FILE" };
         var audioCheck = new Option<bool>("--audio-check") { Description = "Play a test pattern on the sound device, measure what it mixed, and exit 0 when every part was heard" };
+        var record = new Option<string?>("--record") { Description = "Write the seed and every input event with its frame to FILE (plain text lines), for --replay", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play a --record file back: the same run, the same report and state hash, headless or in a window", HelpName = "FILE" };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's demo scene instead of the game (a check of the renderer)" };
 
         var root = new RootCommand("Catchback: catch the bullets, throw them back.")
         {
             headless, frames, seed, settingsDir, level, dev, window, fullscreen, msaa, screenshot, autoplay, levels, botSkill, report, audioCheck, demo,
+            record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -46,6 +49,8 @@ internal static class CommandLine
             if (r.GetResult(settingsDir) is { Tokens: [var folder] } && string.IsNullOrWhiteSpace(folder.Value))
                 r.AddError("--settings-dir needs a folder, for example --settings-dir ./play; leave it out for the usual folder");
         });
+        root.Validators.Add(r => RecordingProblems(r, record, replay, [(autoplay, "the recording is the input"), (seed, "the recording has the seed"),
+            (level, "the recording has the first level"), (dev, "the recording has the mode"), (window, "the recording has the screen size"), (record, "it would record the recording")]));
         GameHelp.AddTo(root);
 
         var parsed = root.Parse(args);
@@ -78,12 +83,24 @@ internal static class CommandLine
                 botSkill = p.GetValue(botSkill) ?? 1f,
                 reportPath = p.GetValue(report),
                 demo = p.GetValue(demo),
+                recordPath = p.GetValue(record),
+                replayPath = p.GetValue(replay),
             };
             status = GameRunner.Run(options);
             return status;
         });
         int invoked = parsed.Invoke();
         return invoked != 0 ? invoked : status;
+    }
+
+    /// <summary>--record and --replay need a file; a replay takes no option the recording already fixes.</summary>
+    private static void RecordingProblems(System.CommandLine.Parsing.CommandResult r, Option<string?> record, Option<string?> replay, (Option option, string why)[] fixedByRecording)
+    {
+        if (r.GetValue(record) is "") r.AddError("--record needs a file name, for example --record run.rec");
+        if (r.GetValue(replay) is not { } replayed) return;
+        if (replayed.Length == 0) { r.AddError("--replay needs a file name, for example --replay run.rec"); return; }
+        foreach (var (option, why) in fixedByRecording)
+            if (r.GetResult(option) is not null) r.AddError($"--replay cannot take {option.Name}: {why}");
     }
 
     /// <summary>"--levels N" (at least 1) or "--levels all".</summary>

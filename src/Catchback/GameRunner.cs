@@ -16,6 +16,18 @@ internal static class GameRunner
             return CommandLine.ExitBadCommandLine;
         }
 
+        RunRecording? replay = null;
+        if (options.replayPath is { } replayPath)
+        {
+            replay = RunRecording.ForReplay(replayPath, out options, options, out var replayError);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"catchback: {replayError}");
+                return CommandLine.ExitBadCommandLine;
+            }
+        }
+        if (options.recordPath is not null) options = RunRecording.WithSeed(options);
+
         var paths = SettingsPaths.Resolve(GameProject.description, options.settingsDirectory);
         using var fileLog = new FileLogSink(paths.logFile);
         var logger = new Logger([new ConsoleLogSink(), fileLog]);
@@ -50,25 +62,39 @@ internal static class GameRunner
             seed = options.seed,
             developerMode = options.developerMode,
             logger = logger,
-            settings = SettingsStore.Open(paths.settingsDirectory, logger),
+            settings = replay?.ReplaySettings() ?? SettingsStore.Open(paths.settingsDirectory, logger),
             build = build,
             prepareScenesOnWorker = false,
             screenWidth = options.windowWidth,
             screenHeight = options.windowHeight,
         });
+        var recording = replay;
+        if (options.recordPath is { } recordPath)
+        {
+            recording = RunRecording.ForRecord(recordPath, options, world, out var recordError);
+            if (recording is null)
+            {
+                world.Dispose();
+                Console.Error.WriteLine($"catchback: {recordError}");
+                return CommandLine.ExitBadCommandLine;
+            }
+        }
+        using var recordingScope = recording;
         // the bot's unsteadiness repeats with the run's seed, the generated one when none was given
         var bot = options.autoplay ? new AutoplayBot(new BotSkill(options.botSkill), world.Rng.seed) : null;
         var observer = new RunObserver(bot, report, options.levels, world.Scenes.sceneCount - 1)
         {
-            isWatched = !options.headless && !options.autoplay,
+            // a replay answers the screens as the recorded run did
+            isWatched = (!options.headless && !options.autoplay) || replay is not null,
         };
-        return options.headless ? RunHeadless(world, options, logger, observer) : RunDesktop(world, options, logger, observer);
+        return options.headless ? RunHeadless(world, options, logger, observer, recording) : RunDesktop(world, options, logger, observer, recording);
     }
 
-    private static int RunHeadless(World world, RunOptions options, Logger logger, RunObserver observer)
+    private static int RunHeadless(World world, RunOptions options, Logger logger, RunObserver observer, RunRecording? recording)
     {
-        var host = new GameHost(world, new FixedFrameClock(1f / 60f), NullRenderer.Instance);
+        var host = new GameHost(world, recording?.Clock(new FixedFrameClock(1f / 60f), noteTimes: false) ?? new FixedFrameClock(1f / 60f), NullRenderer.Instance);
         observer.Attach(world);
+        recording?.Install(world);
         host.afterFrame = observer.AfterFrame;
         try
         {
@@ -81,13 +107,13 @@ internal static class GameRunner
         }
         finally
         {
-            observer.Finish(world, options.seed);
+            FinishRun(world, options, logger, observer, recording);
             host.Shutdown();
         }
         return Failed(logger, observer) ? CommandLine.ExitException : CommandLine.ExitOk;
     }
 
-    private static int RunDesktop(World world, RunOptions options, Logger logger, RunObserver observer)
+    private static int RunDesktop(World world, RunOptions options, Logger logger, RunObserver observer, RunRecording? recording)
     {
         var desktop = DesktopHost.TryOpen(world, new DesktopWindowOptions
         {
@@ -96,7 +122,8 @@ internal static class GameRunner
             fullscreen = options.fullscreen,
             antialiasing = options.antialiasing,
             // the bot plays on whatever the desktop does; a person finds the game paused where they left it
-            pauseOnFocusLoss = !options.autoplay,
+            pauseOnFocusLoss = !options.autoplay && recording?.isReplay != true,
+            clock = recording?.Clock(new DesktopClock(), noteTimes: true),
         });
         if (desktop is null)
         {
@@ -106,6 +133,7 @@ internal static class GameRunner
         }
         // after the host, so the bot's input replaces the window's
         observer.Attach(world);
+        recording?.Install(world);
         desktop.afterFrame = observer.AfterFrame;
         bool screenshotFailed = false;
         try
@@ -120,10 +148,19 @@ internal static class GameRunner
         }
         finally
         {
-            observer.Finish(world, options.seed);
+            FinishRun(world, options, logger, observer, recording);
             desktop.Shutdown();
         }
         return Failed(logger, observer) || screenshotFailed ? CommandLine.ExitException : CommandLine.ExitOk;
+    }
+
+    /// <summary>After the last frame, before the world goes: the recording's end, the state hash, the report's summary.</summary>
+    private static void FinishRun(World world, RunOptions options, Logger logger, RunObserver observer, RunRecording? recording)
+    {
+        recording?.Finish();
+        string hash = StateHash.Of(world);
+        if (recording is not null) logger.Write(LogLevel.Info, $"state hash: {hash}");
+        observer.Finish(world, options.seed, hash);
     }
 
     private static void RefuseWindow(string? problem)

@@ -35,4 +35,10 @@ internal sealed record RunOptions
 
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool demo { get; init; }
+
+    /// <summary>Where to write the run's seed and input (see <see cref="Engine.InputRecording"/>).</summary>
+    public string? recordPath { get; init; }
+
+    /// <summary>A recording to play back instead of taking input.</summary>
+    public string? replayPath { get; init; }
 }

@@ -27,7 +27,7 @@ public sealed class DesktopHost
         world.GetSystem<InputSystem>().source = input;
         // the sound device, or the silent output (with one warning) on a machine without one
         world.GetSystem<AudioSystem>().output = RaylibAudioOutput.OpenOrSilent();
-        _host = new GameHost(world, new DesktopClock(), renderer, new DesktopPause(window, renderer, input, window.options.pauseOnFocusLoss));
+        _host = new GameHost(world, window.options.clock ?? new DesktopClock(), renderer, new DesktopPause(window, renderer, input, window.options.pauseOnFocusLoss));
     }
 
     /// <summary>Opens the window for <paramref name="world"/>, or returns null when there is no display.</summary>

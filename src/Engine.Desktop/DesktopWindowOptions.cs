@@ -28,4 +28,8 @@ public sealed record DesktopWindowOptions
     /// <summary>Run frames as fast as they come, whatever frame rate the game asks for (benchmarks). Otherwise the
     /// window keeps to the game's target frame rate, or 60 when it sets none.</summary>
     public bool uncapped { get; init; }
+
+    /// <summary>Times the frames; null is the wall clock. A recording notes the wall clock's times through its own,
+    /// and a replay gives the recorded ones.</summary>
+    public IFrameClock? clock { get; init; }
 }

@@ -24,6 +24,11 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
     private readonly PlayTally _tally = new();
     private int _levelsPassed;
     private int _lossesInARow;
+    private Scene? _justLoaded;
+
+    /// <summary>The level ending after which the report notes the managed heap, the mark the soak check compares the
+    /// heap at the end of a long run with.</summary>
+    public const int HeapMarkEnding = 10;
 
     public IReadOnlyList<LevelEnding> endings => _watcher.endings;
 
@@ -35,14 +40,28 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
     public bool isWatched { get; init; }
 
     /// <summary>Before the first frame: the bot takes over the input.</summary>
-    public void Attach(World world) => bot?.Install(world);
+    public void Attach(World world)
+    {
+        bot?.Install(world);
+        world.Scenes.sceneLoaded += scene => _justLoaded = scene;
+    }
 
-    /// <summary>After the last frame, before the world goes: the report's summary line.</summary>
-    public void Finish(World world, int? seed) => report?.WriteSummary(world, _watcher.endings, _watcher.brokenLevels, seed, bot?.skill);
+    /// <summary>After the last frame, before the world goes: the heap and the report's summary line.</summary>
+    public void Finish(World world, int? seed, string? stateHash = null)
+    {
+        report?.WriteHeap(_watcher.endings.Count + _watcher.brokenLevels.Count);
+        report?.WriteSummary(world, _watcher.endings, _watcher.brokenLevels, seed, bot?.skill, stateHash);
+    }
 
     public bool AfterFrame(World world)
     {
         bot?.AfterFrame(world);
+        // counted a frame after the load, once what the old scene left to destroy at the frame's end has gone
+        if (_justLoaded is { } loaded)
+        {
+            _justLoaded = null;
+            report?.WriteLoad(loaded, world.Clock.frameCount, world.CountLiveSceneObjects());
+        }
         _tally.Observe();
         if (_watcher.ObserveProblems(world) is { } broken)
         {
@@ -53,6 +72,7 @@ public sealed class RunObserver(AutoplayBot? bot, RunReport? report, int? levelL
         }
         if (_watcher.Observe(world, _tally) is not { } ending) return true;
         report?.WriteEnding(ending);
+        if (_watcher.endings.Count == HeapMarkEnding) report?.WriteHeap(HeapMarkEnding);
         if (ending.won) (_levelsPassed, _lossesInARow) = (_levelsPassed + 1, 0);
         else _lossesInARow++;
         return GoesOn(ending.sceneName);

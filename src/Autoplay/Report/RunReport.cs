@@ -64,8 +64,34 @@ public sealed class RunReport : IDisposable
         ["problems"] = b.problems,
     });
 
+    /// <summary>A scene finished loading: how many objects are alive with it (its own, and those kept across loads).</summary>
+    public void WriteLoad(Scene scene, long frame, int liveObjects) => WriteLine(new Dictionary<string, object?>
+    {
+        ["type"] = "load",
+        ["buildIndex"] = scene.buildIndex,
+        ["scene"] = scene.name,
+        ["frame"] = frame,
+        ["liveObjects"] = liveObjects,
+    });
+
+    /// <summary>The managed heap after a full collection, noted after so many level endings. The figure differs from
+    /// run to run (the runtime's own allocations), so a replay's report matches the recording's except here and in
+    /// the wall-clock seconds.</summary>
+    public void WriteHeap(int afterEndings)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        WriteLine(new Dictionary<string, object?>
+        {
+            ["type"] = "heap",
+            ["afterEndings"] = afterEndings,
+            ["bytes"] = GC.GetTotalMemory(forceFullCollection: true),
+        });
+    }
+
     /// <param name="skill">The bot's skill; null (written as such) when a person played.</param>
-    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, IReadOnlyList<BrokenLevel> brokenLevels, int? seed, BotSkill? skill) => WriteLine(new Dictionary<string, object?>
+    public void WriteSummary(World world, IReadOnlyList<LevelEnding> endings, IReadOnlyList<BrokenLevel> brokenLevels, int? seed, BotSkill? skill, string? stateHash = null) => WriteLine(new Dictionary<string, object?>
     {
         ["type"] = "summary",
         ["frames"] = world.Clock.frameCount,
@@ -77,6 +103,7 @@ public sealed class RunReport : IDisposable
         ["errors"] = world.Logger.errorCount,
         ["exceptions"] = world.Logger.exceptionCount,
         ["seed"] = seed is { } s ? s : "random",
+        ["stateHash"] = stateHash ?? "",
         ["botSkill"] = skill?.level,
     });
 

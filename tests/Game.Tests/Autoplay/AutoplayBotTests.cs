@@ -76,8 +76,17 @@ public class AutoplayBotTests
             run.Finish(seed: 1);
         }
 
-        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        var all = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        var lines = OutcomeLines(all);
         Assert.Equal(["level", "level", "summary"], lines.Select(l => l.GetProperty("type").GetString()));
+        // each load counts the live objects a frame after it: a replayed level counts what its first load counted
+        var levelLoads = all.Where(l => l.GetProperty("type").GetString() == "load" && l.GetProperty("scene").GetString() == "Test Level A").ToArray();
+        Assert.Equal(2, levelLoads.Length);
+        Assert.True(levelLoads[0].GetProperty("liveObjects").GetInt32() > 0);
+        Assert.Equal(levelLoads[0].GetProperty("liveObjects").GetInt32(), levelLoads[1].GetProperty("liveObjects").GetInt32());
+        var heap = all[^2];
+        Assert.Equal(("heap", 2), (heap.GetProperty("type").GetString(), heap.GetProperty("afterEndings").GetInt32()));
+        Assert.True(heap.GetProperty("bytes").GetInt64() > 0);
         Assert.Equal(["lose", "win"], lines[..2].Select(l => l.GetProperty("result").GetString()));
         Assert.All(lines[..2], l => Assert.Equal("Test Level A", l.GetProperty("scene").GetString()));
         Assert.True(lines[1].GetProperty("frame").GetInt32() > lines[0].GetProperty("frame").GetInt32());
@@ -89,7 +98,7 @@ public class AutoplayBotTests
         Assert.Equal(1f, summary.GetProperty("botSkill").GetSingle());
         Assert.All(lines[..2], l => Assert.Equal(0, l.GetProperty("caught").GetInt32()));
         // CI reads the report with plain text matches, so the compact form is part of the contract
-        Assert.Contains("\"levelsLost\":1", File.ReadAllLines(path)[2]);
+        Assert.Contains("\"levelsLost\":1", File.ReadAllLines(path)[^1]);
     }
 
     [Fact]
@@ -109,7 +118,7 @@ public class AutoplayBotTests
         Assert.Equal([(1, true), (3, true)], run.endings.Select(e => (e.buildIndex, e.won)));
         var broken = Assert.Single(run.brokenLevels);
         Assert.Equal((2, "Two", true), (broken.buildIndex, broken.sceneName, broken.offersAWayOut));
-        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        var lines = OutcomeLines(File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement));
         Assert.Equal(["level", "broken", "level", "summary"], lines.Select(l => l.GetProperty("type").GetString()));
         Assert.Equal(["two.json: " + TestLevelFolder.BrokenProblem], lines[1].GetProperty("problems").EnumerateArray().Select(p => p.GetString()));
         Assert.Equal(1, lines[3].GetProperty("levelsBroken").GetInt32());
@@ -142,4 +151,8 @@ public class AutoplayBotTests
         Assert.Null(report);
         Assert.StartsWith($"cannot write the report {game.folder}: ", error);
     }
+
+    /// <summary>The report's endings and summary, without the load and heap lines between them.</summary>
+    private static JsonElement[] OutcomeLines(IEnumerable<JsonElement> lines) =>
+        lines.Where(l => l.GetProperty("type").GetString() is not ("load" or "heap")).ToArray();
 }

@@ -146,13 +146,14 @@ public class BotFightTests
             run.Finish(seed: 3);
         }
 
-        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
-        var level = lines[0];
+        var all = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        var level = Array.Find(all, l => l.GetProperty("type").GetString() == "level");
+        var summary = Array.Find(all, l => l.GetProperty("type").GetString() == "summary");
         Assert.Equal("win", level.GetProperty("result").GetString());
         int caught = level.GetProperty("caught").GetInt32();
         Assert.True(caught >= 2, $"{caught} caught");
         Assert.Equal(caught, level.GetProperty("thrown").GetInt32());
         Assert.Equal(2, level.GetProperty("enemiesKilled").GetInt32());
-        Assert.Equal(0.5, lines[1].GetProperty("botSkill").GetDouble(), 3);
+        Assert.Equal(0.5, summary.GetProperty("botSkill").GetDouble(), 3);
     }
 }

@@ -24,6 +24,7 @@ public class EnemyTemplatesTests
         var collider = enemy.GetComponent<Collider>()!;
         Assert.True(collider.CompareTag(GameTags.Enemy));
         Assert.Equal(GameLayers.Enemies, collider.sceneObject.layer);
+        Assert.NotNull(enemy.GetComponent<CrossHairTarget>());
         var controller = master.Anim!.controller!;
         foreach (var parameter in new[] { EnemyMove.IsMovingParameter, EnemyShoot.ShootTrigger, EnemyHealth.HurtTrigger, EnemyMaster.VictoryTrigger })
             Assert.NotNull(controller.FindParameter(parameter));

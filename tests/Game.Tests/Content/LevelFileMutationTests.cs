@@ -9,9 +9,9 @@ using CsCheck;
 /// Every shipped level file, the levels only the tests play, and the level list, mangled at random: whatever comes
 /// in must load as a usable level (or list) or be refused with "file: json path: what is wrong" lines, never throw
 /// anything else and never hang. The mangling walks whatever the files hold, so each new kind of thing in a level is
-/// mangled too as soon as one of those levels uses it (the enemies, props and hostages, while the shipped levels have
-/// none, through the tests' own levels). It runs a few seconds; set CsCheck_Time (seconds) for a longer search, and
-/// CsCheck_Seed to replay a failure.
+/// mangled too as soon as one of those levels uses it (the enemies, props, hostages, triggers and contraptions, while
+/// the shipped levels have none, through the tests' own levels). It runs a few seconds; set CsCheck_Time (seconds)
+/// for a longer search, and CsCheck_Seed to replay a failure.
 /// </summary>
 public class LevelFileMutationTests
 {
@@ -97,8 +97,37 @@ public class LevelFileMutationTests
             }
             foreach (var enemy in section.enemies) AssertPlaceable(enemy, isReleased: false);
             Assert.True(section.hostages.Count == 0 || section.enemies.Count > 0, "hostages with no enemy to be rescued from");
+            AssertWired(section);
         }
         AssertFinite(layout, "layout");
+    }
+
+    /// <summary>Triggers the section's builder can wire: each id once, every name a button or zone gives one the
+    /// section has (a wrecking ball for a release), and every wrecking ball's swing between its pivot and the ground.</summary>
+    private static void AssertWired(SectionLayout section)
+    {
+        var isWreckingBall = new Dictionary<string, bool>(StringComparer.Ordinal);
+        TriggerPlacement[] all = [.. section.buttons, .. section.zones, .. section.fallOutZones, .. section.contraptions, .. section.wreckingBalls];
+        foreach (var trigger in all)
+            if (trigger.id is { } id) Assert.True(isWreckingBall.TryAdd(id, trigger is WreckingBallPlacement), $"the id {id} given twice");
+        foreach (var button in section.buttons)
+        {
+            Assert.All(button.hides, id => Assert.Contains(id, isWreckingBall.Keys));
+            Assert.All(button.releases, id => Assert.True(isWreckingBall.GetValueOrDefault(id), $"{id} released, which is no wrecking ball"));
+            Assert.True(button.platform is not null || button.hides.Count > 0 || button.releases.Count > 0, "a button that does nothing");
+            Assert.True(button.platform is not null || button.platform2 is null, "a second platform without a first");
+            Assert.NotEqual(0f, button.moveAmount);
+        }
+        foreach (var zone in section.zones)
+        {
+            Assert.NotEmpty(zone.shows);
+            Assert.All(zone.shows, id => Assert.Contains(id, isWreckingBall.Keys));
+        }
+        foreach (var ball in section.wreckingBalls)
+        {
+            Assert.True(ball.ball.Y <= ball.pivot.Y && ball.lowestPoint >= 0f, $"a swing from {ball.pivot} through the ground or above its pivot");
+            Assert.InRange(ball.ropeLength, 1f, 40f);
+        }
     }
 
     /// <summary>An enemy its template can place: a kind there is, and released enemies exactly when it is a spawner,

@@ -343,4 +343,81 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(levels.Count >= 2);
         Assert.All(levels, l => Assert.True(l.sections.Count >= 2, $"{l.name} has fewer than two sections"));
     }
+
+    private const string Triggers = """
+        {"sections": [{
+          "waypoints": [{"position": [0, 0, 0]}, {"position": [0, 0, 2]}],
+          "buttons": [
+            {"id": "drop", "position": [2.5, 0, 8], "platform": {"position": [0, 3.85, 16], "size": [5, 0.3, 3], "color": "#808080"},
+             "platform2": {"position": [0, 3.85, 20], "size": [5, 0.3, 3]}, "axis": "x", "moveAmount": 3, "hides": ["blade"]},
+            {"position": [-2.5, 0, 8], "releases": ["ball"], "hidden": true}
+          ],
+          "zones": [{"position": [0, 1, 4], "size": [4, 2, 2], "shows": ["blade", "drop"]}],
+          "fallOutZones": [{"position": [0, 1, 16], "size": [7, 2, 5]}],
+          "contraptions": [{"id": "blade", "position": [3, 0, 12], "facing": 90, "scale": 1.5, "hidden": true}],
+          "wreckingBalls": [{"id": "ball", "pivot": [0, 8, 16], "ball": [-7, 8, 16], "radius": 1}]
+        }]}
+        """;
+
+    [Fact]
+    public void SectionTriggers_BecomeTheirPlacements()
+    {
+        var section = LevelFileReader.Read("a.json", "A", Triggers).sections[0];
+
+        var drop = section.buttons[0];
+        Assert.Equal(("drop", new Vector3(2.5f, 0f, 8f), PlatformAxis.X, 3f), (drop.id, drop.position, drop.axis, drop.moveAmount));
+        Assert.Equal(new PlatformPlacement(new Vector3(0f, 3.85f, 16f), new Vector3(5f, 0.3f, 3f)) { colour = Color.FromBytes(128, 128, 128) }, drop.platform);
+        Assert.Equal(PlatformPlacement.DefaultColour, drop.platform2!.colour);
+        Assert.Equal(["blade"], drop.hides);
+        var release = section.buttons[1];
+        Assert.Equal((null, true, PlatformAxis.Y, -4f, null), (release.id, release.hidden, release.axis, release.moveAmount, release.platform));
+        Assert.Equal(["ball"], release.releases);
+        Assert.Equal(["blade", "drop"], Assert.Single(section.zones).shows);
+        Assert.Equal(new Vector3(7f, 2f, 5f), Assert.Single(section.fallOutZones).size);
+        var blade = Assert.Single(section.contraptions);
+        Assert.Equal(("blade", true, 90f, 1.5f), (blade.id, blade.hidden, blade.facingDegrees, blade.scale));
+        var ball = Assert.Single(section.wreckingBalls);
+        Assert.Equal((new Vector3(0f, 8f, 16f), new Vector3(-7f, 8f, 16f), 1f), (ball.pivot, ball.ball, ball.radius));
+    }
+
+    private const string Walk = "\"waypoints\": [{\"position\": [0, 0, 0]}]";
+    private const string Blade = "\"contraptions\": [{\"id\": \"b\", \"position\": [1, 0, 5]}]";
+    private const string Platform = "\"platform\": {\"position\": [0, 2, 9], \"size\": [2, 0.3, 2]}";
+
+    /// <summary>Each fault of a trigger, a contraption or a reference between them, reported once at its own path.</summary>
+    [Theory]
+    [InlineData("\"buttons\": {}", "buttons: expected an array of buttons")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5]}]", "buttons[0]: a button needs something to do: a \"platform\" to move, objects it \"hides\" or wrecking balls it \"releases\"")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"hides\": [\"gate\"]}]", "buttons[0].hides[0]: no trigger or contraption of this section has the id \"gate\"")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"releases\": [\"b\"]}], " + Blade, "buttons[0].releases[0]: \"b\" is a contraption, not a wrecking ball")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"hides\": [\"b\", \"b\"]}], " + Blade, "buttons[0].hides[1]: \"b\" is listed twice")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"hides\": \"b\"}], " + Blade, "buttons[0].hides: expected an array of ids")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"releases\": []}]", "buttons[0].releases: names nothing: list at least one id, or leave the field out")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"axis\": \"y\", \"hides\": [\"b\"]}], " + Blade, "buttons[0].axis: moves no platform: give \"platform\" too, or leave this out")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"platform2\": {\"position\": [0, 2, 9], \"size\": [2, 0.3, 2]}, \"hides\": [\"b\"]}], " + Blade, "buttons[0].platform2: a second platform needs a first: give \"platform\" too")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"axis\": \"w\", " + Platform + "}]", "buttons[0].axis: expected one of \"x\", \"y\", \"z\"")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"moveAmount\": 0, " + Platform + "}]", "buttons[0].moveAmount: 0 moves nothing: give a distance, or leave the field out")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"moveAmount\": 1e9, " + Platform + "}]", "buttons[0].moveAmount: 1e9 is above the largest move 50")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"platform\": {\"position\": [0, 2, 9]}}]", "buttons[0].platform: \"size\" is missing")]
+    [InlineData("\"buttons\": [{\"position\": [0, 0, 5], \"hidden\": \"yes\", \"hides\": [\"b\"]}], " + Blade, "buttons[0].hidden: expected true or false")]
+    [InlineData("\"zones\": [{\"position\": [0, 1, 4], \"size\": [4, 2, 2]}]", "zones[0]: \"shows\" is missing")]
+    [InlineData("\"zones\": [{\"position\": [0, 1, 4], \"size\": [4, 2, 2], \"shows\": []}]", "zones[0].shows: a zone needs at least one object to show")]
+    [InlineData("\"zones\": [{\"position\": [0, 1, 4], \"size\": [4, 0, 2], \"shows\": [\"b\"]}], " + Blade, "zones[0].size: y 0 is below the smallest side 0.01")]
+    [InlineData("\"fallOutZones\": [{\"id\": \"b\", \"position\": [0, 1, 4], \"size\": [4, 2, 2]}], " + Blade, "contraptions[0].id: \"b\" is already the id of a fall-out zone in this section")]
+    [InlineData("\"fallOutZones\": [{\"id\": \"\", \"position\": [0, 1, 4], \"size\": [4, 2, 2]}]", "fallOutZones[0].id: expected a text that is not empty")]
+    [InlineData("\"contraptions\": [{\"position\": [1, 0, 5], \"speed\": 3}]", "contraptions[0].speed: unknown field (known here: id, hidden, position, facing, scale)")]
+    [InlineData("\"contraptions\": [{\"position\": [1, 0, 5], \"scale\": 10}]", "contraptions[0].scale: 10 is above the largest scale 4")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16], \"ball\": [-7, 9, 16]}]", "wreckingBalls[0].ball: is above the pivot: a ball is held at or below the point its rope hangs from")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 5, 16], \"ball\": [-7, 5, 16]}]", "wreckingBalls[0].pivot: is too low: the ball would swing through the ground, its lowest point at height -2.8")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16], \"ball\": [0, 6.5, 16]}]", "wreckingBalls[0].ball: makes a rope 0.7 long (from the pivot to the ball's surface); it must be rope length 1 to 40")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16], \"ball\": [-7, 8, 16], \"radius\": 5}]", "wreckingBalls[0].radius: 5 is above the largest ball radius 3")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 16]}]", "wreckingBalls[0]: \"ball\" is missing")]
+    [InlineData("\"wreckingBalls\": [{\"pivot\": [0, 8, 90], \"ball\": [-7, 8, 90]}]", "wreckingBalls[0].pivot: stands 90.4 units from the nearest waypoint of its section; a wrecking ball's crane stands within 40 of one")]
+    [InlineData("\"buttons\": [{\"position\": [0, -1, 5], \"hides\": [\"b\"]}], " + Blade, "buttons[0].position: stands below the ground, whose top is at height 0, not -1")]
+    [InlineData("\"contraptions\": [{\"position\": [35, 0, 5]}]", "contraptions[0].position: stands off the ground, which reaches 30 to either side of x = 0, not 35")]
+    public void BrokenTrigger_IsTheOnlyProblem_ReportedAtItsPath(string fields, string expected)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("bad.json", "Bad", $"{{\"sections\": [{{{Walk}, {fields}}}]}}"));
+        Assert.Equal(["bad.json: $.sections[0]." + expected], ex.problems);
+    }
 }

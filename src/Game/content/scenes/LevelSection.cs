@@ -14,6 +14,7 @@ public static class LevelSection
         PlaceEnemies(section.transform, layout.enemies);
         PlaceProps(section.transform, layout.crates, layout.barrels);
         PlaceHostages(section.transform, layout.hostages);
+        SectionTriggers.Place(section.transform, layout);
         section.SetActive(true);
         return section.GetComponent<PathSection>()!;
     }

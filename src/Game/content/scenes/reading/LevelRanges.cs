@@ -36,4 +36,18 @@ internal static class LevelRanges
     /// <summary>A barrel's blast radius, in metres: from just past the barrel's own side to about a section's
     /// width, beyond which one shot would clear a whole section.</summary>
     public static readonly NumberRange BlastRadius = new("blast radius", 0.5f, 5f);
+
+    /// <summary>How far a button moves its platforms, in metres either way: a step aside to a drop off the map's
+    /// walkable width.</summary>
+    public static readonly NumberRange PlatformMove = new("move", -50f, 50f);
+
+    /// <summary>A wrecking ball's radius, in metres: from a football to a boulder the crane still carries.</summary>
+    public static readonly NumberRange BallRadius = new("ball radius", 0.2f, 3f);
+
+    /// <summary>A wrecking ball's rope, from the pivot to the ball's surface, in metres: long enough to swing,
+    /// short enough to swing back within the view.</summary>
+    public static readonly NumberRange RopeLength = new("rope length", 1f, 40f);
+
+    /// <summary>A blade's size against its standard one.</summary>
+    public static readonly NumberRange ContraptionScale = new("scale", 0.25f, 4f);
 }

@@ -1,8 +1,8 @@
 /// <summary>One path section: its waypoints in walking order, its enemies, and the crates, barrels and hostages that
-/// stand in it.</summary>
+/// stand in it, and its triggers and contraptions.</summary>
 internal static class SectionReader
 {
-    private static readonly string[] Fields = ["waypoints", "enemies", "crates", "barrels", "hostages"];
+    private static readonly string[] Fields = ["waypoints", "enemies", "crates", "barrels", "hostages", .. SectionTriggersReader.Fields];
 
     /// <summary>Null for a section that is not an object (reported); <paramref name="legs"/> carries the walk on
     /// from the sections before.</summary>
@@ -22,7 +22,7 @@ internal static class SectionReader
         // a refused enemies field is reported where it is, and not again here
         if (layout.hostages.Count > 0 && (!enemiesAt.exists || enemiesAt.isEmptyArray))
             hostagesAt.Problem("a section with hostages needs an enemy: its hostages are rescued when its last enemy falls");
-        return layout;
+        return SectionTriggersReader.Read(at, layout);
     }
 
     private static List<WaypointPlacement> ReadWaypoints(LevelFileCursor at, PathLegs legs)

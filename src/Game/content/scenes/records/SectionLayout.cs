@@ -17,4 +17,17 @@ public sealed record SectionLayout(IReadOnlyList<WaypointPlacement> waypoints)
 
     /// <summary>Rescued when the section's last enemy falls; the death of any loses the level.</summary>
     public IReadOnlyList<HostagePlacement> hostages { get; init; } = [];
+
+    /// <summary>Buttons a projectile presses, with the platforms they move.</summary>
+    public IReadOnlyList<ButtonPlacement> buttons { get; init; } = [];
+
+    /// <summary>Zones that show objects when the player walks in.</summary>
+    public IReadOnlyList<ZonePlacement> zones { get; init; } = [];
+
+    public IReadOnlyList<FallOutZonePlacement> fallOutZones { get; init; } = [];
+
+    /// <summary>Hurting contraptions: spinning blades.</summary>
+    public IReadOnlyList<ContraptionPlacement> contraptions { get; init; } = [];
+
+    public IReadOnlyList<WreckingBallPlacement> wreckingBalls { get; init; } = [];
 }
