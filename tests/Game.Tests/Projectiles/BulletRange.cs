@@ -19,9 +19,7 @@ internal sealed class BulletRange : IDisposable
         // The bullet's own rules are under test: the hand's aiming and slow motion would steer held bullets and
         // set the time scale, so the targeting only answers the bullet's catch call here, and the player's own
         // hand catches nothing (tests put up a hand's trigger where they need one).
-        var targeting = player.GetComponent<PlayerTargeting>()!;
-        targeting.enabled = false;
-        targeting._targetingCollider!.enabled = false;
+        CaughtBullets.PutHandAway();
         // Nor may the facing logic turn the player or let it walk on.
         player.GetComponent<RotateToFaceNearestTarget>()!.enabled = false;
     }
