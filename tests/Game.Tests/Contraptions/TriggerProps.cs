@@ -29,39 +29,18 @@ internal static class TriggerProps
     /// <summary>Something for a button to hide or a zone to show.</summary>
     public static SceneObject Marker(string name, bool active = true) => new(name, active);
 
-    /// <summary>A kinematic unit box with a <see cref="Casualty"/> of <paramref name="maxHealth"/>, which a test
+    /// <summary>A kinematic unit box with a <see cref="CountingHealth"/> of <paramref name="maxHealth"/>, which a test
     /// places (a placement is what bullets and walkers make of a body) to touch a trigger.</summary>
-    public static Casualty Body(Vector3 at, string tag, int layer, float maxHealth = 100f, bool kinematic = true)
+    public static CountingHealth Body(Vector3 at, string tag, int layer, float maxHealth = 100f, bool kinematic = true)
     {
         var obj = new SceneObject("Body", active: false) { tag = tag, layer = layer };
         obj.transform.position = at;
         var body = obj.AddComponent<Rigidbody>();
         body.isKinematic = kinematic;
         obj.AddComponent<BoxCollider>();
-        var health = obj.AddComponent<Casualty>();
+        var health = obj.AddComponent<CountingHealth>();
         health.maxHealth = maxHealth;
         obj.SetActive(true);
         return health;
-    }
-
-    /// <summary>A health that records its deaths and hurts with the hit fields as they were.</summary>
-    internal sealed class Casualty : Health
-    {
-        public int deaths;
-        public int hurts;
-
-        public float health => _currentHealth;
-
-        protected override void OnHurt()
-        {
-            base.OnHurt();
-            hurts++;
-        }
-
-        protected override void Death()
-        {
-            base.Death();
-            deaths++;
-        }
     }
 }

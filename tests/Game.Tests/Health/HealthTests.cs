@@ -1,28 +1,9 @@
 /// <summary>The shared health model: every damage call ends in exactly one of hurt or death.</summary>
 public class HealthTests
 {
-    /// <summary>Counts the outcomes of the base class.</summary>
-    private sealed class ProbeHealth : Health
+    private static CountingHealth Spawn(GameTestWorld game, float maxHealth = 100f, bool firstFrame = true)
     {
-        public int hurts;
-        public int deaths;
-
-        protected override void OnHurt()
-        {
-            base.OnHurt();
-            hurts++;
-        }
-
-        protected override void Death()
-        {
-            base.Death();
-            deaths++;
-        }
-    }
-
-    private static ProbeHealth Spawn(GameTestWorld game, float maxHealth = 100f, bool firstFrame = true)
-    {
-        var health = new SceneObject("Target").AddComponent<ProbeHealth>();
+        var health = new SceneObject("Target").AddComponent<CountingHealth>();
         health.maxHealth = maxHealth;
         if (firstFrame) game.RunFrames(1);
         return health;
