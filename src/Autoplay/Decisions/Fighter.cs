@@ -3,8 +3,9 @@ namespace Catchback.Autoplay;
 /// <summary>
 /// Plays the fight as a person does with one finger: the finger goes down on the hand and stays down; it drags the
 /// hand onto the enemy bullet that will reach it first; once the hand holds bullets, and no other catchable bullet
-/// is coming (or the hand is full), it drags so that a crosshair lies on an enemy and lets go when that crosshair
-/// turns red there (see <see cref="ThrowAim"/>), throwing every held bullet. Then the finger goes down again. How
+/// is coming (or the hand is full), it drags so that a crosshair lies on what is most worth a bullet (an enemy, a
+/// barrel by enemies, a button, see <see cref="ThrowTargets"/>) and lets go when that crosshair turns red there (see
+/// <see cref="ThrowAim"/>), throwing every held bullet. Then the finger goes down again. How
 /// quickly it answers a new bullet and how true it puts the hand and the crosshair follow its <see cref="BotSkill"/>.
 /// </summary>
 public sealed class Fighter
@@ -48,6 +49,7 @@ public sealed class Fighter
             return;
         }
         _watch.Watch(view);
+        if (!IsAThrowOnItsWay(view)) _aim.targets.StopAwaiting();
         if (!finger.isDown)
         {
             // one frame up first, so the game sees the release that threw before the next press
@@ -108,9 +110,21 @@ public sealed class Fighter
         return next;
     }
 
+    /// <summary>Whether one of the bot's thrown bullets still flies: more blue bullets are in sight than the hand
+    /// holds (one crosshair each).</summary>
+    private static bool IsAThrowOnItsWay(PlayerView view)
+    {
+        int players = 0;
+        foreach (var bullet in view.bullets)
+            if (bullet.look == BulletLook.Players) players++;
+        return players > view.crosshairs.Length;
+    }
+
     private void AimAndThrow(PlayerView view, SeenHand hand, BotFinger finger)
     {
         if (!_aim.Aim(view, hand, _steering, finger, _frame)) return;
+        // what it was thrown at is left alone until the throw has landed, so the next catch goes elsewhere
+        if (_aim.targetId is { } thrownAt) _aim.targets.Await(thrownAt);
         finger.Release();
         _framesSinceRelease = 0;
         _aim.Forget();

@@ -1,25 +1,28 @@
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// Where the held bullets go and when they are let go: which crosshair on which enemy, and where on it. A thrown
-/// bullet leaves the hand and heads for a point far along its crosshair's line of sight, so on screen it travels
-/// from the hand towards the crosshair, reaching the enemy's depth before it gets there: a hostage standing on that
-/// line, nearer than the enemy, would be hit. The aim goes to the enemy's upper chest, or, when a hostage is in the
-/// way, to its head or a shoulder; with every line blocked for too long the bullets are thrown away over the fight,
-/// so that the enemies shoot again and the next catch brings a new chance.
+/// Where the held bullets go and when they are let go: which crosshair on which target (<see cref="ThrowTargets"/>
+/// says what is worth a bullet), and where on it. A thrown bullet leaves the hand and heads for a point far along
+/// its crosshair's line of sight, so on screen it travels from the hand towards the crosshair, reaching the target's
+/// depth before it gets there: a hostage standing on that line, nearer than the target, would be hit, and so would a
+/// crate (which one bullet breaks, so a throw through it is only a bullet spent). Every held bullet flies along its
+/// own crosshair, so no crosshair's line may pass a hostage. The aim goes to the target's upper part, or, when
+/// something is in the way, to its top or a side; a target behind a crate is worth a bullet less; with every line
+/// blocked by a hostage for too long the bullets are thrown away over the fight, so that the enemies shoot again
+/// and the next catch brings a new chance.
 /// </summary>
 internal sealed class ThrowAim(BotSkill skill, int seed)
 {
-    /// <summary>Points on an enemy the crosshair may go to, as fractions across and down the figure's box, the
-    /// first the one tried first. The upper chest comes first: a thrown bullet leaves from the hand, below its
-    /// crosshair, and passes a little under the line of sight.</summary>
+    /// <summary>Points on a target the crosshair may go to, as fractions across and down its box, the first the one
+    /// tried first. The upper part comes first (an enemy's upper chest): a thrown bullet leaves from the hand, below
+    /// its crosshair, and passes a little under the line of sight.</summary>
     private static readonly Vector2[] s_aimPoints = [new(0.5f, 0.3f), new(0.5f, 0.15f), new(0.3f, 0.3f), new(0.7f, 0.3f)];
 
     /// <summary>A crosshair within this many pixels of where the bot means it to be has arrived.</summary>
     private const float SettledPixels = 8f;
 
     /// <summary>Frames a crosshair waits where the bot put it, without turning red, before the bot throws anyway,
-    /// sure it is on the enemy.</summary>
+    /// sure it is on the target.</summary>
     private const int PatienceFrames = 30;
 
     /// <summary>Frames of aiming without a throw after which the bullets are thrown away.</summary>
@@ -31,39 +34,52 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// <summary>Where a throw away goes: this far down the screen, over everything in the fight.</summary>
     private const float ThrowAwayHeight = 0.08f;
 
-    /// <summary>An enemy whose figure moves less than this many pixels a frame on screen stands still enough to throw
+    /// <summary>A target whose figure moves less than this many pixels a frame on screen stands still enough to throw
     /// at: a thrown bullet takes a good part of a second to arrive, and one walking across the view would be gone.</summary>
     private const float StillPixelsPerFrame = 2.5f;
 
     /// <summary>Frames the bot waits for a walking enemy to stop before it throws at it all the same.</summary>
     private const int MovingTargetFrames = 120;
 
-    /// <summary>How much of each frame's movement goes into an enemy's kept speed.</summary>
+    /// <summary>How much of each frame's movement goes into a target's kept speed.</summary>
     private const float SpeedSmoothing = 0.25f;
 
-    /// <summary>A hostage up to this far (in world units along the view) behind the enemy still counts as in the way.</summary>
+    /// <summary>A hostage up to this far (in world units along the view) behind the target still counts as in the way.</summary>
     private const float HostageDepthMargin = 0.5f;
+
+    /// <summary>Something soft in the way (a crate; an enemy before a prop) stands at least this much nearer than the target.</summary>
+    private const float InFrontMargin = 0.3f;
+
+    /// <summary>What a target behind a crate loses: the bullet the crate takes.</summary>
+    private const float BlockedWorthLoss = 1f;
 
     /// <summary>Points tried along a throw's path on screen.</summary>
     private const int LineSamples = 12;
 
     private const int AimErrorPurpose = 2;
 
+    private readonly ThrowTargets _targets = new();
     private bool _isOn;
-    private int _enemyId;
+    private int _targetId;
     private int _crosshairIndex;
     private int _startFrame;
     private int _framesSettled;
     private int _framesAiming;
     private int _framesThrowingAway;
-    private Vector2 _enemyLastCentre;
-    private float _enemySpeed;
+    private Vector2 _targetLastCentre;
+    private float _targetSpeed;
+
+    /// <summary>What is worth a throw, and which throws are still on their way.</summary>
+    public ThrowTargets targets => _targets;
+
+    /// <summary>The target of the throw being aimed, while there is one.</summary>
+    public int? targetId => _isOn ? _targetId : null;
 
     public void Forget()
     {
         _isOn = false;
         _framesAiming = _framesThrowingAway = _framesSettled = 0;
-        _enemySpeed = 0f;
+        _targetSpeed = 0f;
     }
 
     /// <summary>One frame of aiming with the finger down; true when it is time to let go.</summary>
@@ -72,123 +88,147 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         // a hand held still (by the lesson, waiting for the player to let go) is let go at once
         if (steering.isHandHeld) return true;
         if (_framesAiming++ >= GiveUpFrames) return ThrowAway(view, hand, steering, finger);
-        if (!Choose(view, hand, frame, out var enemy, out var crosshair, out var aimPoint, out bool isClear)) return false;
+        _targets.Judge(view);
+        if (!Choose(view, hand, frame, out var target, out var crosshair, out var aimPoint, out bool isClear)) return false;
         aimPoint += SkillNoise.InDisc(seed, _startFrame, AimErrorPurpose) * skill.aimErrorPixels;
         steering.Steer(view, hand, aimPoint - (crosshair.centre - hand.screen), finger);
 
         _framesSettled = Vector2.Distance(crosshair.centre, aimPoint) < SettledPixels ? _framesSettled + 1 : 0;
-        bool isStill = IsStillEnough(enemy);
-        if (!isClear || !isStill || IsHostageOnTheLine(view, hand.screen, crosshair.centre, enemy.depth)) return false;
-        bool onTarget = crosshair.isRed && enemy.screenRect.Contains(crosshair.centre);
+        bool isStill = IsStillEnough(target.body);
+        if (!isClear || !isStill || IsAHostageOnAnyLine(view, hand.screen, crosshair.index, target.body.depth)) return false;
+        bool onTarget = crosshair.isRed && target.body.screenRect.Contains(crosshair.centre);
         return onTarget || _framesSettled >= PatienceFrames;
     }
 
-    /// <summary>Whether the enemy aimed at has stopped walking, or the bot has waited long enough for it.</summary>
-    private bool IsStillEnough(SeenFigure enemy)
+    /// <summary>Whether the target aimed at has stopped moving, or the bot has waited long enough for it.</summary>
+    private bool IsStillEnough(SeenFigure target)
     {
-        var centre = enemy.screenRect.center;
-        _enemySpeed += (Vector2.Distance(centre, _enemyLastCentre) - _enemySpeed) * SpeedSmoothing;
-        _enemyLastCentre = centre;
-        return _enemySpeed < StillPixelsPerFrame || _framesAiming >= MovingTargetFrames;
+        var centre = target.screenRect.center;
+        _targetSpeed += (Vector2.Distance(centre, _targetLastCentre) - _targetSpeed) * SpeedSmoothing;
+        _targetLastCentre = centre;
+        return _targetSpeed < StillPixelsPerFrame || _framesAiming >= MovingTargetFrames;
     }
 
-    /// <summary>The first crosshair goes up over the fight; let go once no hostage is on the line, or after a while.</summary>
+    /// <summary>The first crosshair goes up over the fight; let go once no crosshair's line passes a hostage, or after
+    /// a while.</summary>
     private bool ThrowAway(PlayerView view, SeenHand hand, HandSteering steering, BotFinger finger)
     {
+        _isOn = false;
         var crosshair = view.crosshairs[0];
         var goal = new Vector2(crosshair.centre.X, view.screenHeight * ThrowAwayHeight);
         steering.Steer(view, hand, goal - (crosshair.centre - hand.screen), finger);
         if (_framesThrowingAway++ >= ThrowAwayFrames) return true;
-        return Vector2.Distance(crosshair.centre, goal) < SettledPixels && !IsHostageOnTheLine(view, hand.screen, crosshair.centre, float.MaxValue);
+        return Vector2.Distance(crosshair.centre, goal) < SettledPixels && !IsAHostageOnAnyLine(view, hand.screen, -1, float.MaxValue);
     }
 
     /// <summary>
-    /// The enemy, crosshair and point to bring together: the pair already chosen while both are in sight, else the
-    /// crosshair and enemy nearest each other; on the enemy, the first of its aim points whose throw passes no
-    /// hostage. A pair whose every throw would is taken only when there is no other, and then never thrown.
+    /// The target, crosshair and point to bring together: of every target and crosshair, a pair whose throws pass
+    /// no hostage first, then the most worth, then the crosshair nearest its point; the pair already chosen stays
+    /// while it is as good as the best. On the target, the first of its aim points whose throws pass no hostage and
+    /// no crate. A pair whose every throw would pass a hostage is taken only when there is no other, and then never
+    /// thrown.
     /// </summary>
-    private bool Choose(PlayerView view, SeenHand hand, int frame, out SeenFigure enemy, out SeenCrosshair crosshair, out Vector2 aimPoint, out bool isClear)
+    private bool Choose(PlayerView view, SeenHand hand, int frame, out AimTarget target, out SeenCrosshair crosshair, out Vector2 aimPoint, out bool isClear)
     {
-        if (_isOn && TryFind(view.enemies, _enemyId, out enemy) && TryFind(view.crosshairs, _crosshairIndex, out crosshair))
-        {
-            isClear = ClearAimPoint(view, hand, enemy, crosshair, out aimPoint);
-            if (isClear || view.enemies.Length == 1) return true;
-        }
-        enemy = default;
+        target = default;
         crosshair = default;
         aimPoint = default;
         isClear = false;
-        float best = float.MaxValue;
-        foreach (var e in view.enemies)
+        float bestWorth = float.MinValue, bestDistance = float.MaxValue;
+        bool found = false, keptIsBest = false;
+        foreach (var t in _targets.targets)
         {
             foreach (var c in view.crosshairs)
             {
-                bool clear = ClearAimPoint(view, hand, e, c, out var point);
-                float cost = Vector2.Distance(c.centre, point) + (clear ? 0f : view.screenWidth + view.screenHeight);
-                if (cost >= best) continue;
-                (best, enemy, crosshair, aimPoint, isClear) = (cost, e, c, point, clear);
+                var point = AimPoint(view, hand, t, c, out bool clear, out float worth);
+                float distance = Vector2.Distance(c.centre, point);
+                bool isKept = _isOn && t.body.id == _targetId && c.index == _crosshairIndex;
+                bool better = !found
+                    || (clear && !isClear)
+                    || (clear == isClear && (worth > bestWorth + 1e-4f
+                        || (MathF.Abs(worth - bestWorth) <= 1e-4f && (isKept || (!keptIsBest && distance < bestDistance)))));
+                if (!better) continue;
+                (found, target, crosshair, aimPoint, isClear, bestWorth, bestDistance, keptIsBest) = (true, t, c, point, clear, worth, distance, isKept);
             }
         }
-        if (best == float.MaxValue) return false;
-        if (!_isOn || _enemyId != enemy.id || _crosshairIndex != crosshair.index)
+        if (!found) return false;
+        if (!_isOn || _targetId != target.body.id || _crosshairIndex != crosshair.index)
         {
-            (_isOn, _enemyId, _crosshairIndex, _startFrame, _framesSettled) = (true, enemy.id, crosshair.index, frame, 0);
-            (_enemyLastCentre, _enemySpeed) = (enemy.screenRect.center, 0f);
+            (_isOn, _targetId, _crosshairIndex, _startFrame, _framesSettled) = (true, target.body.id, crosshair.index, frame, 0);
+            (_targetLastCentre, _targetSpeed) = (target.body.screenRect.center, 0f);
         }
         return true;
     }
 
-    /// <summary>The first aim point on <paramref name="enemy"/> whose throw, with <paramref name="crosshair"/> on it,
-    /// passes no hostage; the first point at all, and false, when every one would.</summary>
-    private static bool ClearAimPoint(PlayerView view, SeenHand hand, SeenFigure enemy, SeenCrosshair crosshair, out Vector2 point)
+    /// <summary>The first aim point on <paramref name="target"/> whose throws, with <paramref name="crosshair"/> on it,
+    /// pass no hostage and nothing soft; else the first that passes no hostage, worth a bullet less; the first point
+    /// at all, and false, when every one would pass a hostage.</summary>
+    private static Vector2 AimPoint(PlayerView view, SeenHand hand, AimTarget target, SeenCrosshair crosshair, out bool isClear, out float worth)
     {
         var handFromCrosshair = hand.screen - crosshair.centre;
+        Vector2? firstPastSoft = null;
         foreach (var fraction in s_aimPoints)
         {
-            point = PointOn(enemy, fraction);
-            if (!IsHostageOnTheLine(view, point + handFromCrosshair, point, enemy.depth)) return true;
+            var point = PointOn(target.body, fraction);
+            var shift = point - crosshair.centre;
+            if (IsAHostageOnAnyLine(view, hand.screen + shift, crosshair.index, target.body.depth, shift)) continue;
+            if (!IsSomethingSoftInTheWay(view, target, point + handFromCrosshair, point))
+            {
+                (isClear, worth) = (true, target.worth);
+                return point;
+            }
+            firstPastSoft ??= point;
         }
-        point = PointOn(enemy, s_aimPoints[0]);
-        return false;
+        if (firstPastSoft is { } pastSoft)
+        {
+            (isClear, worth) = (true, MathF.Max(target.worth - BlockedWorthLoss, 0f));
+            return pastSoft;
+        }
+        (isClear, worth) = (false, target.worth);
+        return PointOn(target.body, s_aimPoints[0]);
     }
 
     private static Vector2 PointOn(SeenFigure figure, Vector2 fraction) =>
         new(figure.screenRect.xMin + figure.screenRect.width * fraction.X, figure.screenRect.yMin + figure.screenRect.height * fraction.Y);
 
-    /// <summary>Whether a hostage nearer than <paramref name="enemyDepth"/> stands on the screen line between the
+    /// <summary>Whether a throw along any crosshair, with the hand at <paramref name="hand"/> and the crosshairs moved
+    /// by <paramref name="shift"/>, would pass a hostage: nearer than <paramref name="targetDepth"/> for the
+    /// crosshair on the target, at any depth for the others, whose bullets fly on past it.</summary>
+    private static bool IsAHostageOnAnyLine(PlayerView view, Vector2 hand, int aimedIndex, float targetDepth, Vector2 shift = default)
+    {
+        foreach (var crosshair in view.crosshairs)
+        {
+            float depth = crosshair.index == aimedIndex ? targetDepth : float.MaxValue;
+            if (IsAHostageOnTheLine(view, hand, crosshair.centre + shift, depth)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a hostage nearer than <paramref name="targetDepth"/> stands on the screen line between the
     /// hand and its crosshair.</summary>
-    private static bool IsHostageOnTheLine(PlayerView view, Vector2 hand, Vector2 crosshair, float enemyDepth)
+    private static bool IsAHostageOnTheLine(PlayerView view, Vector2 hand, Vector2 crosshair, float targetDepth)
     {
         foreach (var hostage in view.hostages)
-        {
-            if (hostage.depth > enemyDepth + HostageDepthMargin) continue;
-            for (int i = 0; i <= LineSamples; i++)
-                if (hostage.screenRect.Contains(Vector2.Lerp(hand, crosshair, i / (float)LineSamples))) return true;
-        }
+            if (hostage.depth <= targetDepth + HostageDepthMargin && IsOnTheLine(hostage.screenRect, hand, crosshair)) return true;
         return false;
     }
 
-    private static bool TryFind(ReadOnlySpan<SeenFigure> figures, int id, out SeenFigure found)
+    /// <summary>Whether a crate, or for a prop an enemy, stands in front of the target on the throw's line.</summary>
+    private static bool IsSomethingSoftInTheWay(PlayerView view, AimTarget target, Vector2 hand, Vector2 crosshair)
     {
-        foreach (var figure in figures)
-        {
-            if (figure.id != id) continue;
-            found = figure;
-            return true;
-        }
-        found = default;
+        float before = target.body.depth - InFrontMargin;
+        foreach (var crate in view.crates)
+            if (crate.id != target.body.id && crate.depth < before && IsOnTheLine(crate.screenRect, hand, crosshair)) return true;
+        if (target.kind == TargetKind.Enemy) return false;
+        foreach (var enemy in view.enemies)
+            if (enemy.depth < before && IsOnTheLine(enemy.screenRect, hand, crosshair)) return true;
         return false;
     }
 
-    private static bool TryFind(ReadOnlySpan<SeenCrosshair> crosshairs, int index, out SeenCrosshair found)
+    private static bool IsOnTheLine(Rect box, Vector2 from, Vector2 to)
     {
-        foreach (var crosshair in crosshairs)
-        {
-            if (crosshair.index != index) continue;
-            found = crosshair;
-            return true;
-        }
-        found = default;
+        for (int i = 0; i <= LineSamples; i++)
+            if (box.Contains(Vector2.Lerp(from, to, i / (float)LineSamples))) return true;
         return false;
     }
 }

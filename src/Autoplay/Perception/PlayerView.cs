@@ -4,7 +4,8 @@ namespace Catchback.Autoplay;
 
 /// <summary>
 /// What a player sees after a frame: the screen's size, which full screen is up and where its button is, and during
-/// play the bullets, the enemies and hostages, the hand and the crosshairs, each where it shows on screen. Screen
+/// play the bullets, the enemies and hostages, the props (barrels, crates, buttons, the slabs buttons move, wrecking
+/// balls), the hand and the crosshairs, each where it shows on screen. Screen
 /// positions are pixels from the top-left, as the pointer takes them. One view is filled again every frame, so
 /// seeing allocates nothing; the spans it hands out show this frame's sight and are not to be kept past it.
 /// </summary>
@@ -14,6 +15,11 @@ public sealed class PlayerView
     internal readonly List<SeenFigure> _enemies = new();
     internal readonly List<SeenFigure> _hostages = new();
     internal readonly List<SeenCrosshair> _crosshairs = new();
+    internal readonly List<SeenFigure> _barrels = new();
+    internal readonly List<SeenFigure> _crates = new();
+    internal readonly List<SeenButton> _buttons = new();
+    internal readonly List<Bounds> _platforms = new();
+    internal readonly List<SeenWreckingBall> _wreckingBalls = new();
 
     public int screenWidth { get; internal set; }
     public int screenHeight { get; internal set; }
@@ -31,6 +37,20 @@ public sealed class PlayerView
     public ReadOnlySpan<SeenFigure> enemies => CollectionsMarshal.AsSpan(_enemies);
 
     public ReadOnlySpan<SeenFigure> hostages => CollectionsMarshal.AsSpan(_hostages);
+
+    /// <summary>The explosive barrels standing in the picture: red drums with a hazard band.</summary>
+    public ReadOnlySpan<SeenFigure> barrels => CollectionsMarshal.AsSpan(_barrels);
+
+    /// <summary>The wooden crates standing in the picture.</summary>
+    public ReadOnlySpan<SeenFigure> crates => CollectionsMarshal.AsSpan(_crates);
+
+    public ReadOnlySpan<SeenButton> buttons => CollectionsMarshal.AsSpan(_buttons);
+
+    /// <summary>The slabs with a hazard-yellow lip that a button will move and that have not moved yet, as boxes in
+    /// the scene (a player sees a slab drop or slide away when its button is pressed, and which button it was).</summary>
+    public ReadOnlySpan<Bounds> platforms => CollectionsMarshal.AsSpan(_platforms);
+
+    public ReadOnlySpan<SeenWreckingBall> wreckingBalls => CollectionsMarshal.AsSpan(_wreckingBalls);
 
     /// <summary>The hand, while it is drawn.</summary>
     public SeenHand? hand { get; internal set; }
@@ -51,6 +71,11 @@ public sealed class PlayerView
         _enemies.Clear();
         _hostages.Clear();
         _crosshairs.Clear();
+        _barrels.Clear();
+        _crates.Clear();
+        _buttons.Clear();
+        _platforms.Clear();
+        _wreckingBalls.Clear();
         hand = null;
     }
 }

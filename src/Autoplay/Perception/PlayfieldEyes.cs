@@ -1,8 +1,10 @@
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// Sees the level being played as its picture shows it: the bullets and their colour, the standing enemies and
-/// hostages as the boxes their drawn bodies cover, the hand, and the crosshairs over it with their colour. Things
+/// Sees the level being played as its picture shows it: the bullets and their colour, the standing enemies,
+/// hostages, barrels, crates and buttons as the boxes their drawn bodies cover (and whether a button's cap has
+/// turned green), the slabs buttons will move, the wrecking balls and whether their tether still holds them, the
+/// hand, and the crosshairs over it with their colour. Things
 /// are recognised by what they are, then seen only where and as they are drawn: placed by their drawn pose through
 /// the main camera's projection, and only while a renderer of theirs is on. Nothing the game keeps for itself
 /// (health, timers, flags) is read, and nothing is changed.
@@ -15,6 +17,10 @@ internal sealed class PlayfieldEyes
     private readonly List<Projectile> _projectiles = new();
     private readonly List<EnemyMaster> _enemyObjects = new();
     private readonly List<HostageHealth> _hostageObjects = new();
+    private readonly List<ExplosiveHealth> _barrelObjects = new();
+    private readonly List<DestructibleHealth> _crateObjects = new();
+    private readonly List<ButtonSwitch> _buttonObjects = new();
+    private readonly List<WreckingBallController> _ballObjects = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly SightIds _ids = new();
 
@@ -28,6 +34,10 @@ internal sealed class PlayfieldEyes
         SeeBullets(camera, drawing, view);
         SeeFigures(camera, drawing, _enemyObjects, view._enemies);
         SeeFigures(camera, drawing, _hostageObjects, view._hostages);
+        SeeFigures(camera, drawing, _barrelObjects, view._barrels);
+        SeeCrates(camera, drawing, view);
+        SeeButtons(camera, drawing, view);
+        SeeWreckingBalls(drawing, view);
         SeeHand(camera, drawing, view);
         if (ui is not null) SeeCrosshairs(ui, view);
     }
@@ -67,37 +77,106 @@ internal sealed class PlayfieldEyes
         EngineObject.FindObjectsOfType(found);
         foreach (var figure in found)
         {
-            if (ScreenBox(camera, drawing, figure.sceneObject, out var box, out float depth))
-                seen.Add(new SeenFigure(_ids.IdOf(figure.sceneObject), box, depth));
+            if (See(camera, drawing, figure.sceneObject, out var seenFigure)) seen.Add(seenFigure);
         }
     }
 
-    /// <summary>The screen box around what is drawn of <paramref name="obj"/>, carried to its drawn pose; false
-    /// when nothing of it is drawn in front of the camera.</summary>
-    private bool ScreenBox(Camera camera, RenderSystem drawing, SceneObject obj, out Rect box, out float depth)
+    /// <summary>The crates: the destructibles that break rather than blow up.</summary>
+    private void SeeCrates(Camera camera, RenderSystem drawing, PlayerView view)
     {
-        box = default;
-        depth = 0f;
+        EngineObject.FindObjectsOfType(_crateObjects);
+        foreach (var crate in _crateObjects)
+            if (crate is not ExplosiveHealth && See(camera, drawing, crate.sceneObject, out var seen)) view._crates.Add(seen);
+    }
+
+    /// <summary>The buttons, whether each cap shows the pressed green, and the slabs of those not yet pressed.</summary>
+    private void SeeButtons(Camera camera, RenderSystem drawing, PlayerView view)
+    {
+        EngineObject.FindObjectsOfType(_buttonObjects);
+        foreach (var button in _buttonObjects)
+        {
+            if (!See(camera, drawing, button.sceneObject, out var seen)) continue;
+            bool isPressed = button._renderer is { } cap && IsPressedGreen(cap.sharedMaterial);
+            view._buttons.Add(new SeenButton(seen, isPressed));
+            if (isPressed) continue;
+            if (DrawnBox(drawing, button._platform, out var slab)) view._platforms.Add(slab);
+            if (DrawnBox(drawing, button._platform2, out var second)) view._platforms.Add(second);
+        }
+    }
+
+    /// <summary>A cap that has turned (most of the way) from red to the pressed green.</summary>
+    private static bool IsPressedGreen(Material? material)
+    {
+        if (material is null) return false;
+        var colour = material.GetColor(MaterialProperties.AlbedoColor);
+        return colour.g > 0.6f && colour.r < 0.4f && colour.b < 0.4f;
+    }
+
+    /// <summary>Each wrecking ball hung from its crane: the arm's end, the drawn ball, and whether its tether shows.</summary>
+    private void SeeWreckingBalls(RenderSystem drawing, PlayerView view)
+    {
+        EngineObject.FindObjectsOfType(_ballObjects);
+        foreach (var controller in _ballObjects)
+        {
+            if (controller.GetComponentInChildren<RopeLoad>() is not { } ball || !DrawnBox(drawing, ball.transform, out var iron)) continue;
+            bool isHeld = controller._wreckingBallBrake is { } brake && IsDrawn(brake);
+            view._wreckingBalls.Add(new SeenWreckingBall(drawing.GetDrawnPosition(controller.transform), iron.center, iron.extents.X, isHeld));
+        }
+    }
+
+    private bool IsDrawn(SceneObject obj)
+    {
+        if (!obj.activeInHierarchy) return false;
         _renderers.Clear();
         obj.GetComponentsInChildren(_renderers);
+        foreach (var renderer in _renderers)
+            if (renderer.isActiveAndEnabled) return true;
+        return false;
+    }
+
+    private bool See(Camera camera, RenderSystem drawing, SceneObject obj, out SeenFigure seen)
+    {
+        seen = default;
+        if (!ScreenBox(camera, drawing, obj, out var box, out float depth, out var body)) return false;
+        seen = new SeenFigure(_ids.IdOf(obj), box, depth, body);
+        return true;
+    }
+
+    /// <summary>The box in the scene around what is drawn of <paramref name="obj"/> (markers over a figure left out),
+    /// carried to its drawn pose; false when nothing of it is drawn.</summary>
+    private bool DrawnBox(RenderSystem drawing, Transform? obj, out Bounds drawn)
+    {
+        drawn = default;
+        if (obj is null || !obj.sceneObject.activeInHierarchy) return false;
+        _renderers.Clear();
+        obj.sceneObject.GetComponentsInChildren(_renderers);
         bool any = false;
-        var bounds = default(Bounds);
         foreach (var renderer in _renderers)
         {
-            if (!renderer.isActiveAndEnabled || IsMarkerOver(renderer.transform, obj.transform)) continue;
-            if (!any) bounds = renderer.bounds;
-            else bounds.Encapsulate(renderer.bounds);
+            if (!renderer.isActiveAndEnabled || IsMarkerOver(renderer.transform, obj)) continue;
+            if (!any) drawn = renderer.bounds;
+            else drawn.Encapsulate(renderer.bounds);
             any = true;
         }
         if (!any) return false;
-        var drawnOffset = drawing.GetDrawnPosition(obj.transform) - obj.transform.position;
+        drawn.center += drawing.GetDrawnPosition(obj) - obj.position;
+        return true;
+    }
+
+    /// <summary>The screen box around what is drawn of <paramref name="obj"/>, carried to its drawn pose, and that
+    /// box in the scene; false when nothing of it is drawn in front of the camera.</summary>
+    private bool ScreenBox(Camera camera, RenderSystem drawing, SceneObject obj, out Rect box, out float depth, out Bounds body)
+    {
+        box = default;
+        depth = 0f;
+        if (!DrawnBox(drawing, obj.transform, out body)) return false;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         for (int corner = 0; corner < 8; corner++)
         {
             var point = new Vector3(
-                (corner & 1) == 0 ? bounds.min.X : bounds.max.X,
-                (corner & 2) == 0 ? bounds.min.Y : bounds.max.Y,
-                (corner & 4) == 0 ? bounds.min.Z : bounds.max.Z) + drawnOffset;
+                (corner & 1) == 0 ? body.min.X : body.max.X,
+                (corner & 2) == 0 ? body.min.Y : body.max.Y,
+                (corner & 4) == 0 ? body.min.Z : body.max.Z);
             var screen = camera.WorldToScreenPoint(point);
             if (screen.Z <= camera.nearClipPlane) return false;
             xMin = MathF.Min(xMin, screen.X);
@@ -105,7 +184,7 @@ internal sealed class PlayfieldEyes
             xMax = MathF.Max(xMax, screen.X);
             yMax = MathF.Max(yMax, screen.Y);
         }
-        depth = camera.WorldToScreenPoint(bounds.center + drawnOffset).Z;
+        depth = camera.WorldToScreenPoint(body.center).Z;
         box = Rect.MinMax(xMin, yMin, xMax, yMax);
         return true;
     }

@@ -1,11 +1,16 @@
 namespace Catchback.Autoplay;
 
 /// <summary>
-/// A figure on screen (an enemy, a hostage): the box its drawn body covers, in pixels, and how far into the
-/// picture it stands. <paramref name="id"/> tells the same figure apart from frame to frame.
+/// Something standing in the picture (an enemy, a hostage, a barrel, a crate, a button): the box its drawn body
+/// covers on screen, in pixels, how far into the picture it stands, and <paramref name="body"/>, the room its drawn
+/// body takes in the scene, in metres, as a player judges from the picture where a thing stands and how near it is
+/// to another. <paramref name="id"/> tells the same thing apart from frame to frame.
 /// </summary>
-public readonly record struct SeenFigure(int id, Rect screenRect, float depth)
+public readonly record struct SeenFigure(int id, Rect screenRect, float depth, Bounds body)
 {
     /// <summary>A point a fraction of the way down the figure from the top of its head, in the middle.</summary>
     public Vector2 PointDown(float fraction) => new(screenRect.center.X, screenRect.yMin + screenRect.height * fraction);
+
+    /// <summary>Where its drawn body meets the ground: the middle of the bottom of its box in the scene.</summary>
+    public Vector3 basePoint => new(body.center.X, body.min.Y, body.center.Z);
 }

@@ -56,6 +56,8 @@ public sealed class LevelEndWatcher
                 caught = tally.caught,
                 thrown = tally.thrown,
                 enemiesKilled = tally.enemiesKilled,
+                barrelsBlown = tally.barrelsBlown,
+                buttonsPressed = tally.buttonsPressed,
             };
             endings.Add(ending.Value);
         }

@@ -11,4 +11,10 @@ public readonly record struct LevelEnding(int levelNumber, int buildIndex, strin
 
     /// <summary>Enemies killed (not those walked past).</summary>
     public int enemiesKilled { get; init; }
+
+    /// <summary>Explosive barrels blown up, by a bullet or in a chain.</summary>
+    public int barrelsBlown { get; init; }
+
+    /// <summary>Buttons pressed, by whoever's projectile.</summary>
+    public int buttonsPressed { get; init; }
 }

@@ -53,6 +53,8 @@ public sealed class RunReport : IDisposable
         ["caught"] = e.caught,
         ["thrown"] = e.thrown,
         ["enemiesKilled"] = e.enemiesKilled,
+        ["barrelsBlown"] = e.barrelsBlown,
+        ["buttonsPressed"] = e.buttonsPressed,
     });
 
     public void WriteBrokenLevel(BrokenLevel b) => WriteLine(new Dictionary<string, object?>
