@@ -111,6 +111,17 @@ public class BotPropsTests
         Assert.Equal(0, ending.barrelsBlown);
     }
 
+    /// <summary>The button would sweep both enemies away, and the hostage between them with them.</summary>
+    [Fact]
+    public void Button_ThatWouldSwingABallThroughAHostage_IsLeftAlone_AndTheEnemiesAreShot()
+    {
+        var (ending, seen) = Play("hostage-in-swing-test.json");
+
+        Assert.Equal(0, ending.buttonsPressed);
+        Assert.Equal(2, ending.enemiesKilled);
+        Assert.True(Assert.Single(seen.hostages)._rescuedButton!.activeSelf);
+    }
+
     [Fact]
     public void Shuriken_IsCaughtAndThrownBack_AndKillsItsThrower()
     {
