@@ -78,11 +78,13 @@ public class BotPropsTests
     }
 
     /// <summary>Two enemies on a platform over a fall-out zone and two below a held wrecking ball: a throw at each
-    /// button, and all four fall or are swept away.</summary>
+    /// button, and all four fall or are swept away. (In the contraptions' own level the two below the ball stand
+    /// beyond the 20 m at which the player notices enemies, so once the platform has dropped first they never shoot,
+    /// and with no bullet to throw the section cannot be cleared.)</summary>
     [Fact]
     public void Buttons_WithEnemiesOnTheirPlatformAndInTheBallsSwing_ArePressed_AndTheContraptionsKillThem()
     {
-        var (ending, seen) = Play("contraption-test.json");
+        var (ending, seen) = Play("bot-buttons-test.json");
 
         Assert.Equal(4, ending.enemiesKilled);
         Assert.Equal((2, 2), (ending.thrown, ending.buttonsPressed));
