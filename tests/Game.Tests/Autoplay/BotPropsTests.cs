@@ -113,6 +113,20 @@ public class BotPropsTests
         Assert.Equal(0, ending.barrelsBlown);
     }
 
+    /// <summary>A beginner's crosshair lands far off what it means, and its bullets leave from their places in the
+    /// hand: its throws keep clear of the hostage all the same, attempt after attempt.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Hostage_BesideABeginnersTargets_IsNeverHit(int seed)
+    {
+        using var game = new GameTestWorld([TestLevelFiles.Load("hostage-before-barrel-test.json")]);
+
+        var endings = new BotRun(game, levels: 2, bot: new AutoplayBot(new BotSkill(0f), seed)).Play(maxFrames: 20000);
+
+        Assert.All(endings, e => Assert.True(e.won, $"attempt lost: {e}"));
+    }
+
     /// <summary>The button would sweep both enemies away, and the hostage between them with them.</summary>
     [Fact]
     public void Button_ThatWouldSwingABallThroughAHostage_IsLeftAlone_AndTheEnemiesAreShot()
