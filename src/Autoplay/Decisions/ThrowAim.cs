@@ -47,6 +47,14 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// <summary>A hostage up to this far (in world units along the view) behind the target still counts as in the way.</summary>
     private const float HostageDepthMargin = 0.5f;
 
+    /// <summary>How much wider than its drawn box, on each side, a hostage is kept clear of, as a fraction of the box's
+    /// width: a bullet does not leave from the middle of the palm but from its place in the hand, the hand moves on
+    /// for a frame before the throw, and a hostage calling for help waves its arms.</summary>
+    private const float HostageClearance = 0.3f;
+
+    /// <summary>A blue bullet within this far (in world units along the view) of the hand's depth is one the hand holds.</summary>
+    private const float HeldDepth = 0.6f;
+
     /// <summary>Something soft in the way (a crate; an enemy before a prop) stands at least this much nearer than the target.</summary>
     private const float InFrontMargin = 0.3f;
 
@@ -59,6 +67,9 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     private const int AimErrorPurpose = 2;
 
     private readonly ThrowTargets _targets = new();
+
+    /// <summary>Where on screen this frame's throws would leave from: the bullets the hand holds, or the hand.</summary>
+    private readonly List<Vector2> _throwStarts = new(PlayerTemplates.HandSlotCount);
     private bool _isOn;
     private int _targetId;
     private int _crosshairIndex;
@@ -87,6 +98,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     {
         // a hand held still (by the lesson, waiting for the player to let go) is let go at once
         if (steering.isHandHeld) return true;
+        FindThrowStarts(view, hand);
         if (_framesAiming++ >= GiveUpFrames) return ThrowAway(view, hand, steering, finger);
         _targets.Judge(view);
         if (!Choose(view, hand, frame, out var target, out var crosshair, out var aimPoint, out bool isClear)) return false;
@@ -95,7 +107,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
 
         _framesSettled = Vector2.Distance(crosshair.centre, aimPoint) < SettledPixels ? _framesSettled + 1 : 0;
         bool isStill = IsStillEnough(target.body);
-        if (!isClear || !isStill || IsAHostageOnAnyLine(view, hand.screen, crosshair.index, target.body.depth)) return false;
+        if (!isClear || !isStill || IsAHostageOnAnyLine(view, default, crosshair.index, target.body.depth)) return false;
         bool onTarget = crosshair.isRed && target.body.screenRect.Contains(crosshair.centre);
         return onTarget || _framesSettled >= PatienceFrames;
     }
@@ -118,7 +130,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         var goal = new Vector2(crosshair.centre.X, view.screenHeight * ThrowAwayHeight);
         steering.Steer(view, hand, goal - (crosshair.centre - hand.screen), finger);
         if (_framesThrowingAway++ >= ThrowAwayFrames) return true;
-        return Vector2.Distance(crosshair.centre, goal) < SettledPixels && !IsAHostageOnAnyLine(view, hand.screen, -1, float.MaxValue);
+        return Vector2.Distance(crosshair.centre, goal) < SettledPixels && !IsAHostageOnAnyLine(view, default, -1, float.MaxValue);
     }
 
     /// <summary>
@@ -128,6 +140,16 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// no crate. A pair whose every throw would pass a hostage is taken only when there is no other, and then never
     /// thrown.
     /// </summary>
+    /// <summary>The held bullets in sight at the hand, each where its throw leaves from; the hand itself when none
+    /// shows.</summary>
+    private void FindThrowStarts(PlayerView view, SeenHand hand)
+    {
+        _throwStarts.Clear();
+        foreach (var bullet in view.bullets)
+            if (bullet.look == BulletLook.Players && MathF.Abs(bullet.depth - hand.depth) <= HeldDepth) _throwStarts.Add(bullet.screen);
+        if (_throwStarts.Count == 0) _throwStarts.Add(hand.screen);
+    }
+
     private bool Choose(PlayerView view, SeenHand hand, int frame, out AimTarget target, out SeenCrosshair crosshair, out Vector2 aimPoint, out bool isClear)
     {
         target = default;
@@ -163,7 +185,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// <summary>The first aim point on <paramref name="target"/> whose throws, with <paramref name="crosshair"/> on it,
     /// pass no hostage and nothing soft; else the first that passes no hostage, worth a bullet less; the first point
     /// at all, and false, when every one would pass a hostage.</summary>
-    private static Vector2 AimPoint(PlayerView view, SeenHand hand, AimTarget target, SeenCrosshair crosshair, out bool isClear, out float worth)
+    private Vector2 AimPoint(PlayerView view, SeenHand hand, AimTarget target, SeenCrosshair crosshair, out bool isClear, out float worth)
     {
         var handFromCrosshair = hand.screen - crosshair.centre;
         Vector2? firstPastSoft = null;
@@ -171,7 +193,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         {
             var point = PointOn(target.body, fraction);
             var shift = point - crosshair.centre;
-            if (IsAHostageOnAnyLine(view, hand.screen + shift, crosshair.index, target.body.depth, shift)) continue;
+            if (IsAHostageOnAnyLine(view, shift, crosshair.index, target.body.depth)) continue;
             if (!IsSomethingSoftInTheWay(view, target, point + handFromCrosshair, point))
             {
                 (isClear, worth) = (true, target.worth);
@@ -191,25 +213,32 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     private static Vector2 PointOn(SeenFigure figure, Vector2 fraction) =>
         new(figure.screenRect.xMin + figure.screenRect.width * fraction.X, figure.screenRect.yMin + figure.screenRect.height * fraction.Y);
 
-    /// <summary>Whether a throw along any crosshair, with the hand at <paramref name="hand"/> and the crosshairs moved
-    /// by <paramref name="shift"/>, would pass a hostage: nearer than <paramref name="targetDepth"/> for the
-    /// crosshair on the target, at any depth for the others, whose bullets fly on past it.</summary>
-    private static bool IsAHostageOnAnyLine(PlayerView view, Vector2 hand, int aimedIndex, float targetDepth, Vector2 shift = default)
+    /// <summary>Whether a throw along any crosshair, with the hand and the crosshairs moved by <paramref name="shift"/>,
+    /// would pass a hostage: nearer than <paramref name="targetDepth"/> for the crosshair on the target, at any depth
+    /// for the others, whose bullets fly on past it. Which held bullet flies to which crosshair the picture does not
+    /// say, so the line from each to each is tried.</summary>
+    private bool IsAHostageOnAnyLine(PlayerView view, Vector2 shift, int aimedIndex, float targetDepth)
     {
         foreach (var crosshair in view.crosshairs)
         {
             float depth = crosshair.index == aimedIndex ? targetDepth : float.MaxValue;
-            if (IsAHostageOnTheLine(view, hand, crosshair.centre + shift, depth)) return true;
+            foreach (var start in _throwStarts)
+                if (IsAHostageOnTheLine(view, start + shift, crosshair.centre + shift, depth)) return true;
         }
         return false;
     }
 
-    /// <summary>Whether a hostage nearer than <paramref name="targetDepth"/> stands on the screen line between the
-    /// hand and its crosshair.</summary>
-    private static bool IsAHostageOnTheLine(PlayerView view, Vector2 hand, Vector2 crosshair, float targetDepth)
+    /// <summary>Whether a hostage nearer than <paramref name="targetDepth"/> stands on the screen line between
+    /// <paramref name="from"/> and <paramref name="to"/>, with room to spare.</summary>
+    private static bool IsAHostageOnTheLine(PlayerView view, Vector2 from, Vector2 to, float targetDepth)
     {
         foreach (var hostage in view.hostages)
-            if (hostage.depth <= targetDepth + HostageDepthMargin && IsOnTheLine(hostage.screenRect, hand, crosshair)) return true;
+        {
+            if (hostage.depth > targetDepth + HostageDepthMargin) continue;
+            var box = hostage.screenRect;
+            float spare = box.width * HostageClearance;
+            if (IsOnTheLine(Rect.MinMax(box.xMin - spare, box.yMin - spare, box.xMax + spare, box.yMax + spare), from, to)) return true;
+        }
         return false;
     }
 

@@ -30,8 +30,8 @@ internal sealed class ThrowTargets
 
     private const float CrateWorth = 0.05f;
 
-    private readonly List<AimTarget> _targets = new();
-    private readonly List<int> _awaited = new();
+    private readonly List<AimTarget> _targets = new(32);
+    private readonly List<int> _awaited = new(8);
     private int[] _chainOf = new int[8];
 
     /// <summary>This frame's targets; not to be kept past it.</summary>

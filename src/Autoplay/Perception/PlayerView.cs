@@ -47,7 +47,7 @@ public sealed class PlayerView
     public ReadOnlySpan<SeenButton> buttons => CollectionsMarshal.AsSpan(_buttons);
 
     /// <summary>The slabs with a hazard-yellow lip that a button will move and that have not moved yet, as boxes in
-    /// the scene (a player sees a slab drop or slide away when its button is pressed, and which button it was).</summary>
+    /// the scene (a player who sees a button pressed sees which slab moves with it).</summary>
     public ReadOnlySpan<Bounds> platforms => CollectionsMarshal.AsSpan(_platforms);
 
     public ReadOnlySpan<SeenWreckingBall> wreckingBalls => CollectionsMarshal.AsSpan(_wreckingBalls);

@@ -78,11 +78,13 @@ public class BotPropsTests
     }
 
     /// <summary>Two enemies on a platform over a fall-out zone and two below a held wrecking ball: a throw at each
-    /// button, and all four fall or are swept away.</summary>
+    /// button, and all four fall or are swept away. (In the contraptions' own level the two below the ball stand
+    /// beyond the 20 m at which the player notices enemies, so once the platform has dropped first they never shoot,
+    /// and with no bullet to throw the section cannot be cleared.)</summary>
     [Fact]
     public void Buttons_WithEnemiesOnTheirPlatformAndInTheBallsSwing_ArePressed_AndTheContraptionsKillThem()
     {
-        var (ending, seen) = Play("contraption-test.json");
+        var (ending, seen) = Play("bot-buttons-test.json");
 
         Assert.Equal(4, ending.enemiesKilled);
         Assert.Equal((2, 2), (ending.thrown, ending.buttonsPressed));
@@ -109,6 +111,31 @@ public class BotPropsTests
         Assert.Equal(seen.enemies.Count, ending.enemiesKilled);
         // no barrel was worth it: by the one no enemy stands, and every line to the other passes the hostage
         Assert.Equal(0, ending.barrelsBlown);
+    }
+
+    /// <summary>A beginner's crosshair lands far off what it means, and its bullets leave from their places in the
+    /// hand: its throws keep clear of the hostage all the same, attempt after attempt.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Hostage_BesideABeginnersTargets_IsNeverHit(int seed)
+    {
+        using var game = new GameTestWorld([TestLevelFiles.Load("hostage-before-barrel-test.json")]);
+
+        var endings = new BotRun(game, levels: 2, bot: new AutoplayBot(new BotSkill(0f), seed)).Play(maxFrames: 20000);
+
+        Assert.All(endings, e => Assert.True(e.won, $"attempt lost: {e}"));
+    }
+
+    /// <summary>The button would sweep both enemies away, and the hostage between them with them.</summary>
+    [Fact]
+    public void Button_ThatWouldSwingABallThroughAHostage_IsLeftAlone_AndTheEnemiesAreShot()
+    {
+        var (ending, seen) = Play("hostage-in-swing-test.json");
+
+        Assert.Equal(0, ending.buttonsPressed);
+        Assert.Equal(2, ending.enemiesKilled);
+        Assert.True(Assert.Single(seen.hostages)._rescuedButton!.activeSelf);
     }
 
     [Fact]
