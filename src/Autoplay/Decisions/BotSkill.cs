@@ -8,13 +8,13 @@ namespace Catchback.Autoplay;
 public readonly record struct BotSkill
 {
     /// <summary>Frames a beginner takes to answer a new bullet: about two thirds of a second.</summary>
-    public const int SlowestReactionFrames = 40;
+    public const int SlowestReactionFrames = 46;
 
     /// <summary>Frames the best bot takes: a tenth of a second, a quick person's reaction.</summary>
     public const int QuickestReactionFrames = 6;
 
     /// <summary>How far off, in pixels, a beginner may put the hand or a crosshair.</summary>
-    public const float WidestAimErrorPixels = 70f;
+    public const float WidestAimErrorPixels = 78f;
 
     public BotSkill(float level)
     {
@@ -29,9 +29,11 @@ public readonly record struct BotSkill
     public float level { get; }
 
     /// <summary>Frames between a bullet coming into sight and the bot moving for it.</summary>
-    public int reactionFrames => (int)MathF.Round(SlowestReactionFrames + (QuickestReactionFrames - SlowestReactionFrames) * level);
+    public int reactionFrames => (int)MathF.Round(QuickestReactionFrames + (SlowestReactionFrames - QuickestReactionFrames) * Unsteadiness);
 
     /// <summary>The largest distance, in pixels, between where the bot means to put the hand or a crosshair and
     /// where it puts it.</summary>
-    public float aimErrorPixels => WidestAimErrorPixels * (1f - level);
+    public float aimErrorPixels => WidestAimErrorPixels * Unsteadiness;
+
+    private float Unsteadiness => MathF.Sqrt(1f - level);
 }
