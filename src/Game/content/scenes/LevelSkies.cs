@@ -7,15 +7,15 @@ public static class LevelSkies
         new("Day", Color.FromBytes(70, 140, 230), Color.FromBytes(190, 220, 245), Color.FromBytes(190, 220, 245))
         {
             sunColour = Color.FromBytes(255, 248, 235),
-            sunStrength = 1.1f,
+            sunStrength = 1f,
             sunElevationDegrees = 50f,
             sunBearingDegrees = -30f,
-            ambient = new Color(0.47f, 0.5f, 0.56f),
+            ambient = new Color(0.43f, 0.46f, 0.53f),
             ground = LevelSky.DaylightGround,
         },
         new("Sunset", Color.FromBytes(90, 70, 160), Color.FromBytes(250, 170, 120), Color.FromBytes(250, 170, 120))
         {
-            sunColour = Color.FromBytes(255, 176, 112),
+            sunColour = Color.FromBytes(255, 196, 140),
             sunStrength = 1.2f,
             sunElevationDegrees = 20f,
             sunBearingDegrees = 25f,
@@ -25,10 +25,10 @@ public static class LevelSkies
         new("Night", Color.FromBytes(15, 20, 50), Color.FromBytes(70, 80, 130), Color.FromBytes(70, 80, 130))
         {
             sunColour = Color.FromBytes(176, 196, 255),
-            sunStrength = 0.8f,
+            sunStrength = 0.7f,
             sunElevationDegrees = 45f,
             sunBearingDegrees = 20f,
-            ambient = new Color(0.26f, 0.29f, 0.42f),
+            ambient = new Color(0.22f, 0.25f, 0.38f),
             ground = Color.FromBytes(50, 78, 66),
         },
     ];

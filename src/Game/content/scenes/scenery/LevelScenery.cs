@@ -54,6 +54,19 @@ public static class LevelScenery
                 _taken.Add((PlayArea.Flat(piece.position), 0.75f * MathF.Max(piece.size.X, piece.size.Z) + 0.5f));
         }
 
+        /// <summary>Keeps the prop just planned (the pieces from <paramref name="firstPiece"/> on) only if every
+        /// piece of it is clear of the play: a tree's crown reaches wider than its trunk.</summary>
+        private void KeepIfClear(int firstPiece)
+        {
+            var pieces = batch.pieces;
+            for (int i = firstPiece; i < pieces.Count; i++)
+            {
+                if (_area.Keeps(PlayArea.Flat(pieces[i].position), pieces[i].footprintRadius)) continue;
+                batch.RemoveFrom(firstPiece);
+                return;
+            }
+        }
+
         public void PlanAlongPath()
         {
             int row = 0;
@@ -89,6 +102,7 @@ public static class LevelScenery
         {
             float radius = StepMetres * 0.5f + 0.3f;
             if (!_area.Keeps(at, radius) || !IsFree(at, radius)) return;
+            int first = batch.count;
             var ground = Ground(at);
             switch (_theme)
             {
@@ -102,12 +116,14 @@ public static class LevelScenery
                     else SceneryKit.SandbagWall(batch, ground, yaw, StepMetres);
                     break;
             }
+            KeepIfClear(first);
         }
 
         private void PlanCover(Vector2 at, float yaw)
         {
             const float radius = 1.2f;
             if (!Take(at, radius)) return;
+            int first = batch.count;
             var ground = Ground(at);
             float turn = yaw + Jitter(25f);
             float pick = _rng.NextSingle();
@@ -126,21 +142,26 @@ public static class LevelScenery
                     else SceneryKit.PaintedBox(batch, ground, turn, 1f + _rng.NextSingle() * 0.3f, SceneryKit.Olive);
                     break;
             }
+            KeepIfClear(first);
         }
 
         private void PlanTree(Vector2 at)
         {
             float height = 4.5f + _rng.NextSingle() * 3f;
-            if (!Take(at, height * 0.35f)) return;
+            if (!Take(at, height * 0.42f)) return;
+            int first = batch.count;
             if (_theme == SceneryTheme.Outpost || _rng.NextSingle() < 0.25f) SceneryKit.PineTree(batch, Ground(at), height + 1.5f);
             else SceneryKit.RoundTree(batch, Ground(at), height);
+            KeepIfClear(first);
         }
 
         private void PlanRock(Vector2 at)
         {
             float size = 0.8f + _rng.NextSingle() * 1.4f;
             if (!Take(at, size * 0.6f)) return;
+            int first = batch.count;
             SceneryKit.Rock(batch, Ground(at), size, _rng.NextSingle() * 360f);
+            KeepIfClear(first);
         }
 
         private void PlanBuilding(Vector2 at, float yaw)
@@ -148,6 +169,7 @@ public static class LevelScenery
             var size = new Vector3(6f + _rng.NextSingle() * 6f, 4f + _rng.NextSingle() * 4f, 5f + _rng.NextSingle() * 4f);
             float radius = 0.75f * MathF.Max(size.X, size.Z) + 1f;
             if (!Take(at, radius)) return;
+            int first = batch.count;
             var ground = Ground(at);
             switch (_theme)
             {
@@ -157,6 +179,7 @@ public static class LevelScenery
                     break;
                 default: SceneryKit.House(batch, ground, yaw, size, _rng.NextSingle() < 0.5f ? SceneryKit.Concrete : SceneryKit.Sandbag); break;
             }
+            KeepIfClear(first);
         }
 
         /// <summary>Claims a footprint that is clear of the play and of everything planned so far.</summary>

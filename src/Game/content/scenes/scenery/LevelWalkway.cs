@@ -9,9 +9,9 @@ public static class LevelWalkway
     /// <summary>How far the walkway reaches back before the first waypoint.</summary>
     public const float BeforeStart = 8f;
 
-    public static readonly Color Paving = Color.FromBytes(206, 196, 176);
+    public static readonly Color Paving = Color.FromBytes(184, 174, 156);
     public static readonly Color Kerb = Color.FromBytes(118, 108, 98);
-    private static readonly Color Seam = Color.FromBytes(170, 160, 142);
+    private static readonly Color Seam = Color.FromBytes(158, 148, 130);
 
     private const float KerbTop = 0.01f, PavingTop = 0.03f, SeamTop = 0.036f, Thickness = 0.1f;
     private const float SeamEvery = 2.5f;

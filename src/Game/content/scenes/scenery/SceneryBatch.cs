@@ -22,6 +22,11 @@ public sealed class SceneryBatch
 
     public IReadOnlyList<SceneryPiece> pieces => _pieces;
 
+    public int count => _pieces.Count;
+
+    /// <summary>Drops every piece added since the count was <paramref name="count"/>.</summary>
+    public void RemoveFrom(int count) => _pieces.RemoveRange(count, _pieces.Count - count);
+
     public void Add(SceneryShape shape, Color colour, Vector3 position, Vector3 size, float yawDegrees = 0f) =>
         _pieces.Add(new SceneryPiece(shape, colour, position, size, yawDegrees));
 
