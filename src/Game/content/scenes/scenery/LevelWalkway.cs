@@ -45,8 +45,8 @@ public static class LevelWalkway
     private static void PlanJoint(SceneryBatch batch, Vector2 at)
     {
         float kerbHalf = HalfWidth + KerbWidth;
-        batch.Add(SceneryShape.Cylinder, Kerb, At(at, KerbTop), new Vector3(2f * kerbHalf, Thickness, 2f * kerbHalf));
-        batch.Add(SceneryShape.Cylinder, Paving, At(at, PavingTop), new Vector3(2f * HalfWidth, Thickness, 2f * HalfWidth));
+        batch.Add(SceneryShape.Disc, Kerb, At(at, KerbTop), new Vector3(2f * kerbHalf, Thickness, 2f * kerbHalf));
+        batch.Add(SceneryShape.Disc, Paving, At(at, PavingTop), new Vector3(2f * HalfWidth, Thickness, 2f * HalfWidth));
     }
 
     private static Vector3 At(Vector2 p, float top) => new(p.X, top - Thickness * 0.5f, p.Y);

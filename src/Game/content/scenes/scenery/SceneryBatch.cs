@@ -14,8 +14,10 @@ public sealed class SceneryBatch
     [
         new(() => Meshes.Box(Vector3.One)),
         new(() => Meshes.Cylinder(0.5f, 1f, 10)),
-        new(() => Meshes.Sphere(0.5f, 10, 6)),
+        new(() => Meshes.Sphere(0.5f, 8, 5)),
         new(() => Meshes.Cone(0.5f, 1f, 8)),
+        new(() => Meshes.Sphere(0.5f, 6, 3)),
+        new(() => Meshes.Cylinder(0.5f, 1f, 32)),
     ];
 
     private readonly List<SceneryPiece> _pieces = new();

@@ -53,7 +53,7 @@ public static class SceneryKit
             for (int i = 0; i < count; i++)
             {
                 float offset = (i - (count - 1) * 0.5f) * 0.7f;
-                b.Add(SceneryShape.Sphere, Sandbag, at + along * offset + Up(0.15f + row * 0.26f), new Vector3(0.8f, 0.32f, 0.5f), yaw + 90f);
+                b.Add(SceneryShape.Lump, Sandbag, at + along * offset + Up(0.15f + row * 0.26f), new Vector3(0.8f, 0.32f, 0.5f), yaw + 90f);
             }
         }
     }
@@ -99,8 +99,8 @@ public static class SceneryKit
 
     public static void Rock(SceneryBatch b, Vector3 at, float size, float yaw)
     {
-        b.Add(SceneryShape.Sphere, Stone, at + Up(size * 0.2f), new Vector3(size, size * 0.65f, size * 0.8f), yaw);
-        b.Add(SceneryShape.Sphere, DarkStone, at + Up(size * 0.12f) + Along(yaw) * size * 0.4f, new Vector3(size * 0.55f, size * 0.4f, size * 0.5f), yaw + 40f);
+        b.Add(SceneryShape.Lump, Stone, at + Up(size * 0.2f), new Vector3(size, size * 0.65f, size * 0.8f), yaw);
+        b.Add(SceneryShape.Lump, DarkStone, at + Up(size * 0.12f) + Along(yaw) * size * 0.4f, new Vector3(size * 0.55f, size * 0.4f, size * 0.5f), yaw + 40f);
     }
 
     public static void LampPost(SceneryBatch b, Vector3 at)

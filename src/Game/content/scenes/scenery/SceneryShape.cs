@@ -6,4 +6,10 @@ public enum SceneryShape
     Cylinder,
     Sphere,
     Cone,
+
+    /// <summary>A coarse sphere, for sacks and stones: a fraction of the sphere's triangles.</summary>
+    Lump,
+
+    /// <summary>A finely divided cylinder, for round pads whose edge must stay true against straight ones.</summary>
+    Disc,
 }
