@@ -68,13 +68,19 @@ public sealed class DesktopRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The sky's gradient runs from the top of the screen down to the horizon; below it the horizon colour
-    /// fills the rest. With the fog colour equal to the sky's horizon (as it is without a sky material), fully fogged
-    /// ground melts into the sky.</summary>
+    /// <summary>Part of the screen's height over which the sky's horizon colour hazes into the fog colour just
+    /// above the horizon.</summary>
+    private const float HazeOfScreen = 0.06f;
+
+    /// <summary>The sky's gradient runs from the top of the screen down towards the horizon, where it hazes into the
+    /// fog colour; below the horizon the fog colour fills the rest. Fully fogged ground is that colour too, so the
+    /// ground runs into the sky without a seam whatever the fog colour and the window's size.</summary>
     private static void DrawSky(RenderEnvironment env, Camera? camera, int w, int h)
     {
+        var top = RlConvert.ToRl(env.skyTopColor);
         var horizon = RlConvert.ToRl(env.skyHorizonColor);
-        ClearBackground(horizon);
+        var below = env.fog ? RlConvert.ToRl(env.fogColor) : horizon;
+        ClearBackground(below);
         int horizonY = h;
         if (camera is not null)
         {
@@ -86,7 +92,10 @@ public sealed class DesktopRenderer : IRenderer, IDisposable
                 horizonY = (int)Math.Clamp(v.Y * h, 0f, h);
             }
         }
-        if (horizonY > 0) DrawRectangleGradientV(0, 0, w, horizonY, RlConvert.ToRl(env.skyTopColor), horizon);
+        if (horizonY <= 0) return;
+        int hazeY = Math.Max(0, horizonY - Math.Max(1, (int)(h * HazeOfScreen)));
+        if (hazeY > 0) DrawRectangleGradientV(0, 0, w, hazeY, top, horizon);
+        DrawRectangleGradientV(0, hazeY, w, horizonY - hazeY, horizon, below);
     }
 
     private void DrawWorld(RenderSystem scene, CameraView view, int h)

@@ -27,6 +27,7 @@ internal sealed class MeshPass
         _scene.Clear();
         _onTop.Clear();
         float onTopNearest = float.MaxValue, onTopFarthest = 0f;
+        float fogged = FullyFoggedDistance(scene.environment);
         var renderers = scene.meshRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -38,6 +39,7 @@ internal sealed class MeshPass
             var centre = Vector3.Transform(mesh.bounds.center, world);
             float radius = BoundingRadius(mesh, world);
             if (!view.SeesSphere(centre, radius)) continue;
+            if (Vector3.Distance(centre, view.position) - radius > fogged) continue;
             if (!gpu.meshes.TryGet(mesh, out var gpuMesh)) continue;
             var surfaces = _scene;
             if (scene.IsDrawnOnTop(renderer))
@@ -58,6 +60,11 @@ internal sealed class MeshPass
         _onTop.Draw(gpu, screenHeight);
         UseProjection(view.projection);
     }
+
+    /// <summary>Beyond this distance linear fog has turned every surface into the fog colour, the colour the sky
+    /// fills in below the horizon, so what lies wholly beyond it is left undrawn.</summary>
+    private static float FullyFoggedDistance(RenderEnvironment env) =>
+        env.fog && env.fogMode == FogMode.Linear && env.fogEndDistance > env.fogStartDistance ? env.fogEndDistance : float.MaxValue;
 
     private static void UseProjection(Matrix4x4 projection)
     {

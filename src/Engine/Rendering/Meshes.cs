@@ -133,6 +133,35 @@ public static class Meshes
         return b.Build("Cylinder");
     }
 
+    /// <summary>A cone standing on its base: the base's centre <paramref name="height"/>/2 below the origin, the
+    /// tip as far above. Each side face keeps its own normals, so the faceted sides stay crisp.</summary>
+    public static Mesh Cone(float radius, float height, int segments = 12)
+    {
+        if (radius <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(radius), $"a cone needs a positive radius and height, not {radius} and {height}");
+        segments = Math.Max(3, segments);
+        var b = new MeshBuilder();
+        float h = height * 0.5f;
+        var tip = new Vector3(0, h, 0);
+        for (int s = 0; s < segments; s++)
+        {
+            float t0 = 2f * MathF.PI * s / segments, t1 = 2f * MathF.PI * (s + 1) / segments;
+            var p0 = new Vector3(MathF.Sin(t0) * radius, -h, MathF.Cos(t0) * radius);
+            var p1 = new Vector3(MathF.Sin(t1) * radius, -h, MathF.Cos(t1) * radius);
+            var n = Vector3.Cross(p1 - p0, tip - p0);
+            if (Vector3.Dot(n, p0 + p1) < 0f) n = -n;
+            b.Triangle(b.Add(p0, n, new Vector2(0, 0)), b.Add(p1, n, new Vector2(1, 0)), b.Add(tip, n, new Vector2(0.5f, 1)));
+        }
+        var down = -Vector3.UnitY;
+        int centre = b.Add(new Vector3(0, -h, 0), down, new Vector2(0.5f, 0.5f));
+        for (int s = 0; s <= segments; s++)
+        {
+            float theta = 2f * MathF.PI * s / segments;
+            b.Add(new Vector3(MathF.Sin(theta) * radius, -h, MathF.Cos(theta) * radius), down, new Vector2(0.5f, 0.5f));
+        }
+        for (int s = 0; s < segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
+        return b.Build("Cone");
+    }
+
     /// <summary>A flat rectangle in the XZ plane facing +Y, split into <paramref name="subdivisions"/> squares a side.</summary>
     public static Mesh Plane(float width, float depth, int subdivisions = 10)
     {

@@ -41,6 +41,27 @@ public class MeshTests
     }
 
     [Fact]
+    public void Cone_StandsOnItsBase_WithEveryFaceOutward()
+    {
+        var mesh = Meshes.Cone(0.5f, 2f, 8);
+        var v = mesh.vertices;
+        var tris = mesh.triangles;
+
+        Assert.Equal(new Vector3(1f, 2f, 1f), Round(mesh.bounds.size));
+        Assert.Equal(Vector3.Zero, Round(mesh.bounds.center));
+        for (int i = 0; i < tris.Length; i += 3)
+        {
+            var a = v[tris[i]];
+            var face = Vector3.Cross(v[tris[i + 1]] - a, v[tris[i + 2]] - a);
+            var centre = (a + v[tris[i + 1]] + v[tris[i + 2]]) / 3f;
+            // outward from the cone's axis point at the face's height (or down, for the base)
+            var outward = centre.Y <= -0.999f ? -Vector3.UnitY : centre - new Vector3(0f, centre.Y, 0f) + new Vector3(0f, 0.25f, 0f);
+            Assert.True(Vector3.Dot(face, outward) > 0f, $"triangle {i / 3} faces inwards");
+            Assert.True(Vector3.Dot(face, mesh.normals[tris[i]]) > 0f, $"triangle {i / 3} is lit from behind");
+        }
+    }
+
+    [Fact]
     public void Capsule_NormalsPointAwayFromTheAxisSegment()
     {
         var mesh = Meshes.Capsule(0.5f, 3f);

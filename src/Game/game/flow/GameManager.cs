@@ -131,7 +131,7 @@ public class GameManager : Behaviour
     /// <summary>A medium shake, for scene events.</summary>
     public void ShakeCamera() => _mainCamera?.ShakeCamera(0.4f, 0.4f, 1f);
 
-    /// <summary>Sets sky and fog for the level number shown; every fifth level moves on to the next sky.</summary>
+    /// <summary>Sets sky, fog and the sky's light for the level number shown; every fifth level moves on to the next sky.</summary>
     public void OnLevelLoad(int currentLevel)
     {
         currentSkyboxIndex = ReadStoredSkyboxIndex();
@@ -144,6 +144,7 @@ public class GameManager : Behaviour
         _fogColour = _skyboxFogColours[currentSkyboxIndex];
         RenderSettings.skybox = _currentSkybox;
         RenderSettings.fogColor = _fogColour;
+        GetComponent<SkyLighting>()?.Show(currentSkyboxIndex);
     }
 
     /// <summary>The stored sky, or the first one when the stored index no longer names a sky (fewer skies now).</summary>

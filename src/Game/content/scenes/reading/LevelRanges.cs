@@ -50,4 +50,12 @@ internal static class LevelRanges
 
     /// <summary>A blade's size against its standard one.</summary>
     public static readonly NumberRange ContraptionScale = new("scale", 0.25f, 4f);
+
+    /// <summary>A sky's key light strength: none (a sky lit by its ambient alone) to a glare past which every lit
+    /// colour is white.</summary>
+    public static readonly NumberRange SunStrength = new("sun strength", 0f, 4f);
+
+    /// <summary>How high a sky's key light stands, in degrees: from low enough to rake the ground to straight
+    /// overhead; at or below the horizon it would light the ground from underneath.</summary>
+    public static readonly NumberRange SunElevation = new("sun elevation", 5f, 90f);
 }
