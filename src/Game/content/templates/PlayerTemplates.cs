@@ -25,6 +25,9 @@ public static class PlayerTemplates
     private static readonly Color Outfit = Color.FromBytes(40, 110, 220);
     private static readonly Color Trousers = Color.FromBytes(35, 40, 60);
     private static readonly Color Skin = Color.FromBytes(240, 196, 160);
+    private static readonly Color Hair = Color.FromBytes(90, 55, 30);
+    private static readonly Color Collar = Color.FromBytes(245, 245, 250);
+    private static readonly Color Shoes = Color.FromBytes(245, 245, 245);
 
     /// <summary>Places a player and its camera; the camera follows it and the player can clear its aim.</summary>
     public static PlayerMaster Spawn(Vector3 position)
@@ -74,16 +77,25 @@ public static class PlayerTemplates
         master._loseParticles = BuildDefeatParticles(root.transform);
     }
 
-    /// <summary>A figure of primitives; the arms hang from pivots at the shoulders so poses can swing them.</summary>
+    /// <summary>A figure of primitives, mostly seen from behind: a blue shirt, dark trousers and white trainers, and
+    /// brown hair over the back of the head. The arms hang from pivots at the shoulders and the legs from the hips, so
+    /// poses can swing them.</summary>
     private static void BuildModel(Transform root)
     {
         var model = Child(root, "Model", Vector3.Zero);
         Shapes.Part(model, "Body", PrimitiveType.Capsule, Outfit, new Vector3(0f, 1.15f, 0f), new Vector3(0.5f, 0.4f, 0.36f), Shapes.CharacterOutline);
+        Shapes.Part(model, "Collar", PrimitiveType.Cylinder, Collar, new Vector3(0f, 1.5f, 0f), new Vector3(0.26f, 0.03f, 0.22f));
+        Shapes.Part(model, "Belt", PrimitiveType.Cylinder, Trousers, new Vector3(0f, 0.86f, 0f), new Vector3(0.46f, 0.05f, 0.33f));
         Shapes.Part(model, "Head", PrimitiveType.Sphere, Skin, new Vector3(0f, 1.72f, 0f), new Vector3(0.36f, 0.38f, 0.36f), Shapes.CharacterOutline);
+        Shapes.Part(model, "Hair", PrimitiveType.Sphere, Hair, new Vector3(0f, 1.77f, -0.03f), new Vector3(0.38f, 0.33f, 0.37f), Shapes.CharacterOutline);
+        foreach (float x in (ReadOnlySpan<float>)[-0.19f, 0.19f])
+            Shapes.Part(model, "Ear", PrimitiveType.Sphere, Skin, new Vector3(x, 1.7f, 0f), new Vector3(0.05f, 0.09f, 0.07f));
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("Left Leg", -0.12f), ("Right Leg", 0.12f)])
         {
             var hip = Child(model, name, new Vector3(x, 0.84f, 0f));
-            Shapes.Part(hip, "Trouser", PrimitiveType.Capsule, Trousers, new Vector3(0f, -0.42f, 0f), new Vector3(0.17f, 0.42f, 0.17f), Shapes.CharacterOutline);
+            Shapes.Part(hip, "Trouser", PrimitiveType.Capsule, Trousers, new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.4f, 0.17f), Shapes.CharacterOutline);
+            Shapes.Part(hip, "Shoe", PrimitiveType.Capsule, Shoes, new Vector3(0f, -0.79f, 0.05f), new Vector3(0.15f, 0.12f, 0.15f), Shapes.CharacterOutline)
+                .transform.localRotation = Quaternions.Euler(90f, 0f, 0f);
         }
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("Left Arm", -0.3f), ("Right Arm", 0.3f)])
         {
