@@ -73,8 +73,8 @@ public static class PlayerTemplates
         facing._cameraTargetGroup = BuildCameraTarget(root.transform);
         master._shootTransformsParent = BuildShootPoints(root.transform);
         ConfigureCatching(root.transform, targeting);
-        master._winConfetti = BuildConfetti(root.transform);
-        master._loseParticles = BuildDefeatParticles(root.transform);
+        master._winConfetti = PlayerEffects.BuildConfetti(root.transform);
+        master._loseParticles = PlayerEffects.BuildDefeat(root.transform);
     }
 
     /// <summary>A figure of primitives, mostly seen from behind: a blue shirt, dark trousers and white trainers, and
@@ -138,51 +138,6 @@ public static class PlayerTemplates
         targeting._bulletOffset = DetectionOffset;
         targeting._feedbackText = s_catchPraise;
         if (Application.isEditor) DeveloperTemplates.AddTo(root, targeting);
-    }
-
-    /// <summary>Bright confetti bursting up around the player, shown when the win screen comes up.</summary>
-    private static SceneObject BuildConfetti(Transform parent)
-    {
-        var effect = Child(parent, "Win Confetti", new Vector3(0f, 2.2f, 0.5f)).sceneObject;
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = 2f;
-        particles.rateOverTime = 25f;
-        particles.AddBurst(0f, 140);
-        particles.shape = ParticleShape.Hemisphere;
-        particles.shapeRadius = 0.6f;
-        particles.startSpeed = new ParticleRange(3f, 7f);
-        particles.startLifetime = new ParticleRange(1.5f, 2.8f);
-        particles.startSize = new ParticleRange(0.12f, 0.24f);
-        particles.startColor = Color.FromBytes(255, 215, 0);
-        particles.startColorAlternative = Color.FromBytes(255, 70, 160);
-        particles.gravityModifier = 0.6f;
-        particles.additive = true;
-        particles.drag = 1.2f;
-        effect.SetActive(false);
-        return effect;
-    }
-
-    /// <summary>A dark puff where the player falls, shown when the lose screen comes up.</summary>
-    private static SceneObject BuildDefeatParticles(Transform parent)
-    {
-        var effect = Child(parent, "Defeat Particles", new Vector3(0f, 0.4f, -0.6f)).sceneObject;
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = 1f;
-        particles.rateOverTime = 0f;
-        particles.AddBurst(0f, 50);
-        particles.shape = ParticleShape.Sphere;
-        particles.shapeRadius = 0.5f;
-        particles.startSpeed = new ParticleRange(0.5f, 2f);
-        particles.startLifetime = new ParticleRange(1f, 2f);
-        particles.startSize = new ParticleRange(0.2f, 0.45f);
-        particles.startColor = new Color(0.25f, 0.22f, 0.25f, 0.8f);
-        particles.startColorAlternative = new Color(0.6f, 0.1f, 0.1f, 0.8f);
-        particles.endSizeMultiplier = 2f;
-        particles.gravityModifier = -0.05f;
-        effect.SetActive(false);
-        return effect;
     }
 
     private static void BuildFollowCamera(SceneObject root)
