@@ -44,12 +44,15 @@ public static class HostageTemplates
         health._animator = animator;
     }
 
-    /// <summary>A loop of rope round both ankles, hung on the left shin (the hostage's legs stay together).</summary>
+    /// <summary>Two loops of rope round both ankles, hung on the left shin (the hostage's legs stay together); the
+    /// rescue takes them off.</summary>
     private static void BindAnkles(Transform model)
     {
-        var shin = model.Find(EnemyFigure.PathOf(EnemyFigure.LowerLegLeft))!;
-        Shapes.Part(shin, "Rope", PrimitiveType.Cylinder, Rope, new Vector3(0.1f, -0.3f, 0f), new Vector3(0.36f, 0.035f, 0.19f), Shapes.CharacterOutline);
-        Shapes.Part(shin, "Rope", PrimitiveType.Cylinder, Rope, new Vector3(0.1f, -0.24f, 0f), new Vector3(0.35f, 0.03f, 0.18f), Shapes.CharacterOutline);
+        var ropes = new SceneObject(HostageAnimations.Ropes);
+        ropes.transform.SetParent(model.Find(EnemyFigure.PathOf(EnemyFigure.LowerLegLeft))!, false);
+        ropes.transform.localPosition = new Vector3(0.1f, -0.27f, 0f);
+        Shapes.Part(ropes.transform, "Rope", PrimitiveType.Cylinder, Rope, new Vector3(0f, -0.03f, 0f), new Vector3(0.36f, 0.035f, 0.19f), Shapes.CharacterOutline);
+        Shapes.Part(ropes.transform, "Rope", PrimitiveType.Cylinder, Rope, new Vector3(0f, 0.03f, 0f), new Vector3(0.35f, 0.03f, 0.18f), Shapes.CharacterOutline);
     }
 
     /// <summary>A white speech bubble with a red "!" on both faces and two small puffs leading down to the head.</summary>

@@ -6,8 +6,6 @@
 /// </summary>
 public static class PlayerEffects
 {
-    private static readonly Lazy<Texture> s_slip = new(BuildSlipTexture);
-
     /// <summary>Pairs of colours, one system each: every slip of a system is a shade between its two.</summary>
     private static readonly (Color, Color)[] s_confettiColours =
     [
@@ -36,7 +34,7 @@ public static class PlayerEffects
             particles.startSize = new ParticleRange(0.14f, 0.24f);
             particles.startColor = colour;
             particles.startColorAlternative = alternative;
-            particles.texture = s_slip.Value;
+            particles.texture = EffectTextures.slip;
             particles.gravityModifier = 0.35f;
             particles.drag = 1.6f;
         }
@@ -78,23 +76,6 @@ public static class PlayerEffects
         sparks.gravityModifier = 1f;
         effect.SetActive(false);
         return effect;
-    }
-
-    /// <summary>A slip of paper with crisp edges, twice as long as it is wide, tinted by each particle's colour.</summary>
-    private static Texture BuildSlipTexture()
-    {
-        const int Size = 16;
-        var texture = new Texture("Confetti Slip", Size, Size) { smooth = true, repeat = false };
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                bool inside = x >= 2 && x < Size - 2 && y >= 5 && y < Size - 5;
-                texture.SetPixel(x, y, inside ? Color.white : new Color(1f, 1f, 1f, 0f));
-            }
-        }
-        texture.MarkChanged();
-        return texture;
     }
 
     private static SceneObject Child(Transform parent, string name, Vector3 localPosition)
