@@ -45,6 +45,51 @@ public class EnemyTemplatesTests
             Assert.Equal(EnemyFigure.PivotOf(body.name), body.transform.localPosition);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Ragdoll_OfEachKind_WearsTheStandingFiguresPiecesBoneForBone(string kind)
+    {
+        using var world = new TestWorld();
+        var model = EngineObject.Instantiate(EnemyTemplates.ForKind(kind), Vector3.Zero, Quaternion.Identity).transform.Find("Model")!;
+        var ragdoll = EngineObject.Instantiate(EnemyTemplates.RagdollOf(kind), Vector3.Zero, Quaternion.Identity).GetComponent<CharacterRagdoll>()!;
+
+        foreach (var body in ragdoll._bodies)
+            Assert.Equal(PiecesOf(model.Find(EnemyFigure.PathOf(body.name))!), PiecesOf(body.transform));
+    }
+
+    [Fact]
+    public void Kinds_HostageAndPlayer_EachWearTheirOwnOutfitColourAndTheKindsTheirOwnHeadwear()
+    {
+        using var world = new TestWorld();
+        var outfits = new List<Color>();
+        var headwear = new List<string>();
+        foreach (var kind in EnemyTemplates.kindNames)
+        {
+            var head = EngineObject.Instantiate(EnemyTemplates.ForKind(kind), Vector3.Zero, Quaternion.Identity).transform.Find("Model/" + EnemyFigure.HeadPath)!;
+            var chest = head.parent!;
+            outfits.Add(chest.Find("Torso")!.GetComponent<MeshRenderer>()!.sharedMaterial!.GetColor(MaterialProperties.AlbedoColor));
+            headwear.Add(string.Join(",", PiecesOf(head).Select(p => p.name)));
+        }
+        outfits.Add(HostageTemplates.Look.outfit);
+        var player = EngineObject.Instantiate(PlayerTemplates.Player, Vector3.Zero, Quaternion.Identity);
+        outfits.Add(player.transform.Find("Model/Body")!.GetComponent<MeshRenderer>()!.sharedMaterial!.GetColor(MaterialProperties.AlbedoColor));
+
+        Assert.Equal(outfits.Count, outfits.Distinct().Count());
+        Assert.Equal(headwear.Count, headwear.Distinct().Count());
+    }
+
+    /// <summary>The drawn pieces hung directly on a bone (not its child bones or what it carries), by name and colour.</summary>
+    private static List<(string name, Color colour)> PiecesOf(Transform bone)
+    {
+        var pieces = new List<(string, Color)>();
+        for (int i = 0; i < bone.childCount; i++)
+        {
+            var renderer = bone.GetChild(i).GetComponent<MeshRenderer>();
+            if (renderer is not null) pieces.Add((renderer.sceneObject.name, renderer.sharedMaterial!.GetColor(MaterialProperties.AlbedoColor)));
+        }
+        return pieces;
+    }
+
     [Fact]
     public void Place_AnUnknownKindOrASpawnerWithoutEnemies_IsRefusedWithTheReason()
     {

@@ -32,8 +32,8 @@ public static class EnemyFigure
             new("Belt", PrimitiveType.Cube, Paint.Dark, new(0f, 0.02f, 0f), new(0.38f, 0.06f, 0.25f)),
         ]),
         new(Head, Chest, new(0f, 1.5f, 0f), [
+            new("Neck", PrimitiveType.Cylinder, Paint.Skin, new(0f, 0.02f, 0f), new(0.12f, 0.05f, 0.12f)),
             new("Face", PrimitiveType.Sphere, Paint.Skin, new(0f, 0.15f, 0f), new(0.3f, 0.32f, 0.3f)),
-            new("Bandana", PrimitiveType.Cylinder, Paint.Dark, new(0f, 0.22f, 0f), new(0.31f, 0.04f, 0.31f)),
         ]),
         new(UpperArmLeft, Chest, new(-0.2f, 1.42f, 0f), [new("Sleeve", PrimitiveType.Capsule, Paint.Outfit, new(-0.15f, 0f, 0f), new(0.13f, 0.19f, 0.13f), alongX: true)]),
         new(LowerArmLeft, UpperArmLeft, new(-0.5f, 1.42f, 0f), [
@@ -120,6 +120,7 @@ public static class EnemyFigure
             // capsules stand along Y; limbs of the arms lie along X at rest
             if (piece.alongX) renderer.transform.localRotation = Quaternions.Euler(0f, 0f, 90f);
         }
+        if (definition.name == Head) FigureHeadwear.Dress(bone, look);
     }
 
     private static Color ColourOf(Paint paint, EnemyLook look) => paint switch

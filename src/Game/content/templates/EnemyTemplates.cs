@@ -36,32 +36,32 @@ public static class EnemyTemplates
 
     private static readonly Kind[] s_kinds =
     [
-        new(Pistol, "Pistol Enemy", new EnemyLook(Color.FromBytes(200, 50, 45), Color.FromBytes(45, 40, 45), Skin), Weapon.Pistol),
-        new(Rifle, "Rifle Enemy", new EnemyLook(Color.FromBytes(70, 110, 60), Color.FromBytes(60, 55, 40), Skin), Weapon.Rifle)
+        new(Pistol, "Pistol Enemy", new EnemyLook(Color.FromBytes(205, 45, 40), Color.FromBytes(45, 40, 45), Skin) { headwear = Headwear.Bandana, gear = Color.FromBytes(35, 30, 35) }, Weapon.Pistol),
+        new(Rifle, "Rifle Enemy", new EnemyLook(Color.FromBytes(85, 115, 55), Color.FromBytes(70, 62, 42), Skin) { headwear = Headwear.Helmet, gear = Color.FromBytes(62, 78, 42) }, Weapon.Rifle)
         {
             moveSpeed = 3f,
             stopDistance = 7f,
         },
         // 200 health: the first bullet breaks the shield, the second kills
-        new(Shielded, "Shielded Enemy", new EnemyLook(Color.FromBytes(50, 80, 160), Color.FromBytes(35, 40, 60), Skin), Weapon.Pistol)
+        new(Shielded, "Shielded Enemy", new EnemyLook(Color.FromBytes(235, 125, 35), Color.FromBytes(40, 40, 48), Skin) { headwear = Headwear.RiotHelmet, gear = Color.FromBytes(38, 40, 48) }, Weapon.Pistol)
         {
             shield = true,
             maxHealth = 200f,
             moveSpeed = 3f,
         },
-        new(Spawner, "Spawner Enemy", new EnemyLook(Color.FromBytes(130, 60, 170), Color.FromBytes(50, 30, 60), Skin), Weapon.Pistol)
+        new(Spawner, "Spawner Enemy", new EnemyLook(Color.FromBytes(130, 55, 175), Color.FromBytes(45, 30, 55), Skin) { headwear = Headwear.Beret, gear = Color.FromBytes(25, 22, 30) }, Weapon.Pistol)
         {
             spawner = true,
             scale = 1.25f,
             moveSpeed = 2.5f,
         },
-        new(StaticShooter, "Static Shooter", new EnemyLook(Color.FromBytes(175, 150, 95), Color.FromBytes(80, 70, 50), Skin), Weapon.Pistol)
+        new(StaticShooter, "Static Shooter", new EnemyLook(Color.FromBytes(190, 160, 95), Color.FromBytes(85, 70, 50), Skin) { headwear = Headwear.Cap, gear = Color.FromBytes(40, 48, 80) }, Weapon.Pistol)
         {
             isStatic = true,
         },
         // throws spinning stars that swerve on their way; it walks up slowly, so a star thrown on the way leaves it
         // behind instead of hanging in front of its chest
-        new(ShurikenThrower, "Shuriken Thrower", new EnemyLook(Color.FromBytes(40, 160, 150), Color.FromBytes(30, 45, 50), Skin), Weapon.Shuriken)
+        new(ShurikenThrower, "Shuriken Thrower", new EnemyLook(Color.FromBytes(35, 150, 140), Color.FromBytes(30, 42, 48), Skin) { headwear = Headwear.Hood, gear = Color.FromBytes(28, 36, 42) }, Weapon.Shuriken)
         {
             moveSpeed = 3f,
         },

@@ -15,6 +15,11 @@ public static class HostageAnimations
     public const string HelpBubble = "Help Bubble";
     public const string RescuedMarker = "Rescued Marker";
 
+    /// <summary>The ropes round the ankles, on the left shin; the rescue takes them off.</summary>
+    public const string Ropes = "Ropes";
+
+    private static readonly string RopesPath = PathOf(LowerLegLeft) + "/" + Ropes;
+
     /// <summary>Where the markers float at rest, above the head.</summary>
     public static readonly Vector3 MarkerRest = new(0f, 2.4f, 0f);
 
@@ -54,6 +59,7 @@ public static class HostageAnimations
         Set(rig, LowerArmRightPath, Quaternions.Euler(0f, 0f, 28f + 10f * wave));
         Legs(rig, 0f, 0f);
         Marker(rig, HelpBubble, 0.06f * MathF.Sin(t * MathF.Tau * 2f), 1f);
+        rig.Bone(RopesPath).localScale = Vector3.One;
     }
 
     /// <summary>Hops with both fists up, the rescued marker riding above.</summary>
@@ -67,6 +73,7 @@ public static class HostageAnimations
         Set(rig, LowerArmRightPath, Quaternions.Euler(0f, 0f, 20f));
         Legs(rig, 0f, 12f * hop);
         Marker(rig, RescuedMarker, 0.22f * hop, 1f);
+        rig.Bone(RopesPath).localScale = new Vector3(0.001f);
     }
 
     /// <summary>Tips over backwards onto the ground, arms flung out, and lies still.</summary>

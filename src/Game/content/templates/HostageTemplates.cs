@@ -10,6 +10,7 @@ public static class HostageTemplates
 
     private static readonly Color Bubble = Color.FromBytes(255, 255, 255);
     private static readonly Color Alarm = Color.FromBytes(230, 40, 40);
+    private static readonly Color Rope = Color.FromBytes(196, 160, 100);
     private static readonly Color Saved = Color.FromBytes(60, 190, 80);
 
     public static readonly ObjectTemplate Hostage = new("Hostage", BuildHostage);
@@ -34,12 +35,24 @@ public static class HostageTemplates
         var model = new SceneObject("Model");
         model.transform.SetParent(root.transform, false);
         EnemyFigure.BuildAnimated(model.transform, Look);
+        BindAnkles(model.transform);
         health._helpBubble = BuildHelpBubble(model.transform);
         health._rescuedButton = BuildRescuedMarker(model.transform);
         health._rescuedButton.SetActive(false);
         var animator = model.AddComponent<Animator>();
         animator.controller = HostageAnimations.controller;
         health._animator = animator;
+    }
+
+    /// <summary>Two loops of rope round both ankles, hung on the left shin (the hostage's legs stay together); the
+    /// rescue takes them off.</summary>
+    private static void BindAnkles(Transform model)
+    {
+        var ropes = new SceneObject(HostageAnimations.Ropes);
+        ropes.transform.SetParent(model.Find(EnemyFigure.PathOf(EnemyFigure.LowerLegLeft))!, false);
+        ropes.transform.localPosition = new Vector3(0.1f, -0.27f, 0f);
+        Shapes.Part(ropes.transform, "Rope", PrimitiveType.Cylinder, Rope, new Vector3(0f, -0.03f, 0f), new Vector3(0.36f, 0.035f, 0.19f), Shapes.CharacterOutline);
+        Shapes.Part(ropes.transform, "Rope", PrimitiveType.Cylinder, Rope, new Vector3(0f, 0.03f, 0f), new Vector3(0.35f, 0.03f, 0.18f), Shapes.CharacterOutline);
     }
 
     /// <summary>A white speech bubble with a red "!" on both faces and two small puffs leading down to the head.</summary>

@@ -1,6 +1,6 @@
 /// <summary>
-/// The player's animation controller, shared by every player: a breathing idle, a walk, a win that jumps for joy
-/// with the arms up, and a defeat that falls backwards. Driven by the bools "isWalking", "isWin" and "isLose"; the
+/// The player's animation controller, shared by every player: a breathing idle, a walk, a win that dances on the
+/// spot, and a defeat that falls backwards. Driven by the bools "isWalking", "isWin" and "isLose"; the
 /// defeat wins over the win, which wins over walking.
 /// </summary>
 public static class PlayerAnimations
@@ -47,14 +47,17 @@ public static class PlayerAnimations
         Legs(rig, 30f * swing);
     }
 
+    /// <summary>A dance on the spot: two hops a cycle, the body swaying from side to side with the hips, the arms
+    /// pumping over the head in turn and the feet kicking out in turn.</summary>
     private static void Win(AnimationRig rig, float t)
     {
-        float hop = MathF.Abs(MathF.Sin(t * MathF.PI));
-        rig.Bone("Model").localPosition = new Vector3(0f, 0.35f * hop, 0f);
-        rig.Bone("Model").localRotation = Quaternion.Identity;
-        Arm(rig, "Model/Left Arm", -160f - 15f * hop);
-        Arm(rig, "Model/Right Arm", 160f + 15f * hop);
-        Legs(rig, 0f);
+        float beat = MathF.Sin(t * MathF.Tau);
+        float hop = MathF.Abs(beat);
+        rig.Bone("Model").localPosition = new Vector3(0.05f * beat, 0.28f * hop, 0f);
+        rig.Bone("Model").localRotation = Quaternions.Euler(0f, 12f * beat, -8f * beat);
+        Arm(rig, "Model/Left Arm", -145f - 30f * beat);
+        Arm(rig, "Model/Right Arm", 145f - 30f * beat);
+        Legs(rig, 18f * beat);
     }
 
     private static void Lose(AnimationRig rig, float t)

@@ -25,6 +25,9 @@ public static class PlayerTemplates
     private static readonly Color Outfit = Color.FromBytes(40, 110, 220);
     private static readonly Color Trousers = Color.FromBytes(35, 40, 60);
     private static readonly Color Skin = Color.FromBytes(240, 196, 160);
+    private static readonly Color Hair = Color.FromBytes(90, 55, 30);
+    private static readonly Color Collar = Color.FromBytes(245, 245, 250);
+    private static readonly Color Shoes = Color.FromBytes(245, 245, 245);
 
     /// <summary>Places a player and its camera; the camera follows it and the player can clear its aim.</summary>
     public static PlayerMaster Spawn(Vector3 position)
@@ -70,20 +73,29 @@ public static class PlayerTemplates
         facing._cameraTargetGroup = BuildCameraTarget(root.transform);
         master._shootTransformsParent = BuildShootPoints(root.transform);
         ConfigureCatching(root.transform, targeting);
-        master._winConfetti = BuildConfetti(root.transform);
-        master._loseParticles = BuildDefeatParticles(root.transform);
+        master._winConfetti = PlayerEffects.BuildConfetti(root.transform);
+        master._loseParticles = PlayerEffects.BuildDefeat(root.transform);
     }
 
-    /// <summary>A figure of primitives; the arms hang from pivots at the shoulders so poses can swing them.</summary>
+    /// <summary>A figure of primitives, mostly seen from behind: a blue shirt, dark trousers and white trainers, and
+    /// brown hair over the back of the head. The arms hang from pivots at the shoulders and the legs from the hips, so
+    /// poses can swing them.</summary>
     private static void BuildModel(Transform root)
     {
         var model = Child(root, "Model", Vector3.Zero);
         Shapes.Part(model, "Body", PrimitiveType.Capsule, Outfit, new Vector3(0f, 1.15f, 0f), new Vector3(0.5f, 0.4f, 0.36f), Shapes.CharacterOutline);
+        Shapes.Part(model, "Collar", PrimitiveType.Cylinder, Collar, new Vector3(0f, 1.5f, 0f), new Vector3(0.26f, 0.03f, 0.22f));
+        Shapes.Part(model, "Belt", PrimitiveType.Cylinder, Trousers, new Vector3(0f, 0.86f, 0f), new Vector3(0.46f, 0.05f, 0.33f));
         Shapes.Part(model, "Head", PrimitiveType.Sphere, Skin, new Vector3(0f, 1.72f, 0f), new Vector3(0.36f, 0.38f, 0.36f), Shapes.CharacterOutline);
+        Shapes.Part(model, "Hair", PrimitiveType.Sphere, Hair, new Vector3(0f, 1.77f, -0.03f), new Vector3(0.38f, 0.33f, 0.37f), Shapes.CharacterOutline);
+        foreach (float x in (ReadOnlySpan<float>)[-0.19f, 0.19f])
+            Shapes.Part(model, "Ear", PrimitiveType.Sphere, Skin, new Vector3(x, 1.7f, 0f), new Vector3(0.05f, 0.09f, 0.07f));
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("Left Leg", -0.12f), ("Right Leg", 0.12f)])
         {
             var hip = Child(model, name, new Vector3(x, 0.84f, 0f));
-            Shapes.Part(hip, "Trouser", PrimitiveType.Capsule, Trousers, new Vector3(0f, -0.42f, 0f), new Vector3(0.17f, 0.42f, 0.17f), Shapes.CharacterOutline);
+            Shapes.Part(hip, "Trouser", PrimitiveType.Capsule, Trousers, new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.4f, 0.17f), Shapes.CharacterOutline);
+            Shapes.Part(hip, "Shoe", PrimitiveType.Capsule, Shoes, new Vector3(0f, -0.79f, 0.05f), new Vector3(0.15f, 0.12f, 0.15f), Shapes.CharacterOutline)
+                .transform.localRotation = Quaternions.Euler(90f, 0f, 0f);
         }
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("Left Arm", -0.3f), ("Right Arm", 0.3f)])
         {
@@ -126,51 +138,6 @@ public static class PlayerTemplates
         targeting._bulletOffset = DetectionOffset;
         targeting._feedbackText = s_catchPraise;
         if (Application.isEditor) DeveloperTemplates.AddTo(root, targeting);
-    }
-
-    /// <summary>Bright confetti bursting up around the player, shown when the win screen comes up.</summary>
-    private static SceneObject BuildConfetti(Transform parent)
-    {
-        var effect = Child(parent, "Win Confetti", new Vector3(0f, 2.2f, 0.5f)).sceneObject;
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = 2f;
-        particles.rateOverTime = 25f;
-        particles.AddBurst(0f, 140);
-        particles.shape = ParticleShape.Hemisphere;
-        particles.shapeRadius = 0.6f;
-        particles.startSpeed = new ParticleRange(3f, 7f);
-        particles.startLifetime = new ParticleRange(1.5f, 2.8f);
-        particles.startSize = new ParticleRange(0.12f, 0.24f);
-        particles.startColor = Color.FromBytes(255, 215, 0);
-        particles.startColorAlternative = Color.FromBytes(255, 70, 160);
-        particles.gravityModifier = 0.6f;
-        particles.additive = true;
-        particles.drag = 1.2f;
-        effect.SetActive(false);
-        return effect;
-    }
-
-    /// <summary>A dark puff where the player falls, shown when the lose screen comes up.</summary>
-    private static SceneObject BuildDefeatParticles(Transform parent)
-    {
-        var effect = Child(parent, "Defeat Particles", new Vector3(0f, 0.4f, -0.6f)).sceneObject;
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = 1f;
-        particles.rateOverTime = 0f;
-        particles.AddBurst(0f, 50);
-        particles.shape = ParticleShape.Sphere;
-        particles.shapeRadius = 0.5f;
-        particles.startSpeed = new ParticleRange(0.5f, 2f);
-        particles.startLifetime = new ParticleRange(1f, 2f);
-        particles.startSize = new ParticleRange(0.2f, 0.45f);
-        particles.startColor = new Color(0.25f, 0.22f, 0.25f, 0.8f);
-        particles.startColorAlternative = new Color(0.6f, 0.1f, 0.1f, 0.8f);
-        particles.endSizeMultiplier = 2f;
-        particles.gravityModifier = -0.05f;
-        effect.SetActive(false);
-        return effect;
     }
 
     private static void BuildFollowCamera(SceneObject root)

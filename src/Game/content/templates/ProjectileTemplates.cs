@@ -96,23 +96,40 @@ public static class ProjectileTemplates
         sparks.endSizeMultiplier = 0.4f;
     }
 
+    /// <summary>A yellow ring that opens out round the bullet with a few glints flying off it: the moment it can be
+    /// caught. Drawn over, not added, so it shows against the bright walkway and sky.</summary>
     private static void BuildCatchParticles(SceneObject root)
     {
+        // the glints live longest, so the root (which removes the whole effect) is theirs
         var sparks = root.AddComponent<ParticleSystem>();
         sparks.loop = false;
         sparks.duration = 0.3f;
         sparks.rateOverTime = 0f;
-        sparks.AddBurst(0f, 18);
+        sparks.AddBurst(0f, 10);
         sparks.shape = ParticleShape.Sphere;
         sparks.shapeRadius = 0.1f;
         sparks.startSpeed = new ParticleRange(0.8f, 1.8f);
         sparks.startLifetime = new ParticleRange(0.25f, 0.45f);
-        sparks.startSize = new ParticleRange(0.06f, 0.12f);
+        sparks.startSize = new ParticleRange(0.12f, 0.22f);
         sparks.startColor = CatchableGlow;
         sparks.startColorAlternative = Color.white;
+        sparks.texture = EffectTextures.star;
         sparks.drag = 2f;
-        sparks.additive = true;
         sparks.stopAction = ParticleStopAction.Destroy;
+
+        var ring = Child(root.transform, "Ring").sceneObject.AddComponent<ParticleSystem>();
+        ring.loop = false;
+        ring.duration = 0.1f;
+        ring.rateOverTime = 0f;
+        ring.AddBurst(0f, 1);
+        ring.shape = ParticleShape.Sphere;
+        ring.shapeRadius = 0f;
+        ring.startSpeed = 0f;
+        ring.startLifetime = 0.25f;
+        ring.startSize = 0.3f;
+        ring.startColor = CatchableGlow;
+        ring.texture = EffectTextures.ring;
+        ring.endSizeMultiplier = 3f;
     }
 
     private static Material BulletMaterial(string name, Color colour)

@@ -1,7 +1,7 @@
 /// <summary>
 /// The shuriken: a bullet's body (a small trigger sphere on a kinematic body it places every physics step, tagged
 /// "Projectile", on the default layer until it joins the enemy projectiles itself) with a steel star for a model
-/// that spins while it flies, a pale streak while it flies for the enemy, the player's blue trail once thrown, and
+/// that spins while it flies, a steel-blue streak while it flies for the enemy, the player's blue trail once thrown, and
 /// the bullet's catchable and player looks. It has no muzzle flash: it leaves a hand, not a barrel.
 /// </summary>
 public static class ShurikenTemplates
@@ -14,7 +14,8 @@ public static class ShurikenTemplates
     public static readonly ObjectTemplate Shuriken = new("Shuriken", BuildShuriken);
 
     private static readonly Color Steel = Color.FromBytes(150, 158, 172);
-    private static readonly Color EnemyStreak = Color.FromBytes(235, 240, 250).WithAlpha(0.85f);
+    // a steel-blue streak: a pale one vanished against the walkway
+    private static readonly Color EnemyStreak = Color.FromBytes(115, 130, 175).WithAlpha(0.8f);
 
     /// <summary>The star stands up, leaning back a little, so that it shows its face to the player it flies at
     /// rather than its edge.</summary>
@@ -35,7 +36,7 @@ public static class ShurikenTemplates
         shuriken._bulletModelTransform = model;
         shuriken._automaticRotation = rotation;
 
-        ProjectileTemplates.AddTrailsAndLooks(shuriken, EnemyStreak, 0.14f);
+        ProjectileTemplates.AddTrailsAndLooks(shuriken, EnemyStreak, 0.16f);
     }
 
     /// <summary>A steel star under <paramref name="parent"/>, flat in its XZ plane: the shuriken's model, and the

@@ -7,7 +7,9 @@
 public class CrossHairTarget : Behaviour
 {
     internal const string OutlineProperty = MaterialProperties.OutlineSize;
-    internal const float OutlineShown = 25f;
+    /// <summary>The mark's width: about 7 pixels on a 960-pixel-tall screen, twice the figures' own dark outline, so
+    /// a target across the level still shows it plainly.</summary>
+    internal const float OutlineShown = 45f;
 
     /// <summary>Copy of the player's result slot this target watches.</summary>
     public RaycastHit hit;
@@ -22,7 +24,7 @@ public class CrossHairTarget : Behaviour
     internal PlayerMaster? _playerMaster;
 
     /// <summary>Colour of the mark's outline.</summary>
-    internal Color _markColour = Color.FromBytes(255, 50, 50);
+    internal Color _markColour = Color.FromBytes(255, 35, 35);
 
     private readonly List<Renderer> _outlinedRenderers = new();
 
