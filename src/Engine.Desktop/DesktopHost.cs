@@ -23,6 +23,8 @@ public sealed class DesktopHost
         _ui = new UiRenderer();
         renderer.AddOverlay(_ui);
         renderer.AddOverlay(new PauseOverlay(_ui.font));
+        // texts that must fit the screen are measured in the font they are drawn in
+        world.GetSystem<UiSystem>().textMeasurer = _ui.textMeasurer;
         var input = new RaylibInputSource();
         world.GetSystem<InputSystem>().source = input;
         // the sound device, or the silent output (with one warning) on a machine without one
@@ -78,6 +80,7 @@ public sealed class DesktopHost
         try { _host.Shutdown(); }
         finally
         {
+            world.GetSystem<UiSystem>().textMeasurer = null;
             _ui.Dispose();
             renderer.Dispose();
             window.Dispose();
