@@ -65,16 +65,16 @@ public static partial class LoadingScene
         var screen = Widgets.FullScreen(parent, "Tap Screen", active: false);
         var hint = screen.sceneObject.AddComponent<TapHint>();
 
-        var track = Widgets.Group(screen.transform, "Drag Track", Widgets.BottomCentre, new Vector2(0f, -600f), new Vector2(420f, 22f));
+        var track = Widgets.Group(screen.transform, "Drag Track", Widgets.BottomCentre, new Vector2(0f, -200f), new Vector2(420f, 22f));
         Widgets.SlicedBox(track.transform, "Track", new Color(0f, 0f, 0f, 0.22f), 11f).raycastTarget = false;
-        var ripple = Widgets.Image(screen.transform, "Ripple", GameIcons.ring, Color.white, Widgets.BottomCentre, new Vector2(-hint._dragHalfWidth, -600f), new Vector2(150f, 150f));
+        var ripple = Widgets.Image(screen.transform, "Ripple", GameIcons.ring, Color.white, Widgets.BottomCentre, new Vector2(-hint._dragHalfWidth, -200f), new Vector2(150f, 150f));
         ripple.raycastTarget = false;
         // the fingertip, at the top middle of the picture, rests on the track
-        var hand = Widgets.Image(screen.transform, "Hand", GameIcons.pointer, Color.white, Widgets.BottomCentre, new Vector2(0f, -600f), new Vector2(190f, 190f));
+        var hand = Widgets.Image(screen.transform, "Hand", GameIcons.pointer, Color.white, Widgets.BottomCentre, new Vector2(0f, -200f), new Vector2(190f, 190f));
         hand.raycastTarget = false;
         hand.widgetRect.pivot = new Vector2(0.44f, 0.08f);
 
-        var pad = Widgets.Group(screen.transform, "Prompt", Widgets.BottomCentre, new Vector2(0f, -270f), new Vector2(660f, 150f));
+        var pad = Widgets.Group(screen.transform, "Prompt", Widgets.BottomCentre, new Vector2(0f, -350f), new Vector2(660f, 150f));
         Widgets.Shadow(pad.transform, 75f, new Vector2(0f, 10f), 0.3f);
         Widgets.SlicedBox(pad.transform, "Glass", Glass, 75f).raycastTarget = false;
         var prompt = Widgets.Text(pad.transform, "Tap To Play", "TAP TO PLAY", 78f, Color.white, Widgets.Centre, Vector2.Zero, new Vector2(660f, 150f));

@@ -5,7 +5,7 @@ public partial class TextFeedbackGenerator
     private const float SideMargin = 36f, TopMargin = 250f, BottomMargin = 160f;
 
     /// <summary>Space left between two messages that had to be moved apart.</summary>
-    private const float MessageGap = 18f;
+    private const float MessageGap = 40f;
 
     /// <summary>How many messages a new one is moved past at most; more than ever show at once.</summary>
     private const int MaximumMoves = 8;
