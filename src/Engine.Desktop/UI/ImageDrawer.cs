@@ -44,7 +44,7 @@ internal sealed class ImageDrawer(UiTextureCache textures)
 
     /// <summary>Nine pieces: corners at the border's size (shrunk together where the rectangle is too small), edges
     /// stretched along their length, the middle both ways.</summary>
-    private static void DrawSliced(Texture2D texture, Rect src, SliceBorder border, Rect dst, float scale, RlColor tint)
+    internal static void DrawSliced(Texture2D texture, Rect src, SliceBorder border, Rect dst, float scale, RlColor tint)
     {
         float left = border.left * scale, right = border.right * scale, top = border.top * scale, bottom = border.bottom * scale;
         if (left + right > dst.width)

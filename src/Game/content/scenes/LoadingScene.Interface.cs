@@ -117,16 +117,16 @@ public static partial class LoadingScene
     {
         var screen = Widgets.FullScreen(parent, "Win Screen", active: false);
         Widgets.Backdrop(screen.transform, "Shade", Shade);
-        var banner = Widgets.Panel(screen.transform, "Banner", Color.FromBytes(36, 44, 70).WithAlpha(0.92f), Gold, Widgets.Centre, new Vector2(0f, -250f), new Vector2(960f, 420f), radius: 60f, rim: 7f);
+        var banner = Widgets.Panel(screen.transform, "Banner", Color.FromBytes(36, 44, 70).WithAlpha(0.92f), Gold, Widgets.Centre, new Vector2(0f, -250f), new Vector2(960f, 360f), radius: 60f, rim: 7f);
         var stars = GameIcons.inlineAtlas.Get(GameIcons.StarIcon);
         for (int i = -1; i <= 1; i++)
         {
             float size = i == 0 ? 190f : 140f;
             Widgets.Image(banner.transform, i == 0 ? "Star" : "Side Star", stars, Color.white, Widgets.TopCentre, new Vector2(i * 170f, i == 0 ? -40f : 10f), new Vector2(size, size)).raycastTarget = false;
         }
-        var title = Widgets.Text(banner.transform, "Title", "LEVEL COMPLETE!", 92f, Gold, Widgets.Centre, new Vector2(0f, 30f), new Vector2(920f, 120f));
+        var title = Widgets.Text(banner.transform, "Title", "LEVEL COMPLETE!", 92f, Gold, Widgets.Centre, new Vector2(0f, 10f), new Vector2(920f, 120f));
         Widgets.Outline(title, Color.FromBytes(90, 50, 0), 5f);
-        var phrase = Widgets.Text(banner.transform, "Phrase", "", 70f, Color.white, Widgets.Centre, new Vector2(0f, 140f), new Vector2(920f, 100f));
+        var phrase = Widgets.Text(banner.transform, "Phrase", "", 70f, Color.white, Widgets.Centre, new Vector2(0f, 110f), new Vector2(920f, 100f));
         Widgets.Outline(phrase, Ink, 4f);
         var winText = screen.sceneObject.AddComponent<DynamicWinText>();
         winText._winTextPhrases.AddRange(s_winPhrases);
@@ -139,11 +139,11 @@ public static partial class LoadingScene
     {
         var screen = Widgets.FullScreen(parent, "Lose Screen", active: false);
         Widgets.Backdrop(screen.transform, "Shade", new Color(0.2f, 0f, 0.02f, 0.62f));
-        var banner = Widgets.Panel(screen.transform, "Banner", Color.FromBytes(48, 26, 34).WithAlpha(0.92f), Color.FromBytes(255, 90, 80), Widgets.Centre, new Vector2(0f, -250f), new Vector2(900f, 380f), radius: 60f, rim: 7f);
+        var banner = Widgets.Panel(screen.transform, "Banner", Color.FromBytes(48, 26, 34).WithAlpha(0.92f), Color.FromBytes(255, 90, 80), Widgets.Centre, new Vector2(0f, -250f), new Vector2(900f, 310f), radius: 60f, rim: 7f);
         Widgets.Image(banner.transform, "Skull", GameIcons.inlineAtlas.Get(GameIcons.SkullIcon), Color.white, Widgets.TopCentre, new Vector2(0f, -30f), new Vector2(190f, 190f)).raycastTarget = false;
-        var title = Widgets.Text(banner.transform, "Title", "LEVEL FAILED", 92f, Color.FromBytes(255, 96, 86), Widgets.Centre, new Vector2(0f, 60f), new Vector2(860f, 120f));
+        var title = Widgets.Text(banner.transform, "Title", "LEVEL FAILED", 92f, Color.FromBytes(255, 96, 86), Widgets.Centre, new Vector2(0f, 20f), new Vector2(860f, 120f));
         Widgets.Outline(title, Color.FromBytes(60, 0, 8), 5f);
-        var hint = Widgets.Text(banner.transform, "Hint", "Catch the bullets before they hit you", 40f, Color.FromBytes(240, 220, 220), Widgets.Centre, new Vector2(0f, 140f), new Vector2(860f, 60f));
+        var hint = Widgets.Text(banner.transform, "Hint", "Catch the bullets before they hit you", 40f, Color.FromBytes(240, 220, 220), Widgets.Centre, new Vector2(0f, 100f), new Vector2(860f, 60f));
         Widgets.Outline(hint, Ink, 3f);
         Widgets.Button(screen.transform, "Retry Button", "RETRY", Orange, Widgets.Centre, LoseButtonPosition, new Vector2(540f, 170f), ui.LoseButtonPressed);
         return screen.sceneObject;
