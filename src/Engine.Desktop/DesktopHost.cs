@@ -12,6 +12,7 @@ public sealed class DesktopHost
 {
     private readonly GameHost _host;
     private readonly UiRenderer _ui;
+    private readonly PauseOverlay _pause;
     private bool _shutDown;
 
     private DesktopHost(World world, DesktopWindow window)
@@ -22,7 +23,10 @@ public sealed class DesktopHost
         world.GetSystem<DesktopWindowSync>().window = window;
         _ui = new UiRenderer();
         renderer.AddOverlay(_ui);
-        renderer.AddOverlay(new PauseOverlay(_ui.font));
+        _pause = new PauseOverlay(_ui.font);
+        renderer.AddOverlay(_pause);
+        // texts that must fit the screen are measured in the font they are drawn in
+        world.GetSystem<UiSystem>().textMeasurer = _ui.textMeasurer;
         var input = new RaylibInputSource();
         world.GetSystem<InputSystem>().source = input;
         // the sound device, or the silent output (with one warning) on a machine without one
@@ -78,6 +82,8 @@ public sealed class DesktopHost
         try { _host.Shutdown(); }
         finally
         {
+            world.GetSystem<UiSystem>().textMeasurer = null;
+            _pause.Dispose();
             _ui.Dispose();
             renderer.Dispose();
             window.Dispose();

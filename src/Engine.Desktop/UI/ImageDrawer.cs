@@ -25,9 +25,59 @@ internal sealed class ImageDrawer(UiTextureCache textures)
             DrawRadial(image, dst, src, fill, tint);
             return;
         }
+        bool sliced = sprite is not null && !sprite.border.isEmpty && image.type != ImageType.Simple;
+        if (sliced)
+        {
+            // the filled share of the rectangle, with the whole sprite sliced over it
+            if (fill < 1f) CutFromEdge(image, ref dst, ref src, fill);
+            DrawSliced(textures.Get(sprite!.texture), sprite.rect, sprite.border, dst, BorderScale(image), tint);
+            return;
+        }
         if (fill < 1f) CutFromEdge(image, ref dst, ref src, fill);
         if (sprite is null) DrawRectangleRec(ToRectangle(dst), tint);
         else DrawTexturePro(textures.Get(sprite.texture), ToRectangle(src), ToRectangle(dst), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Screen pixels per texture pixel of the border: the slice scale in canvas units, times the canvas's
+    /// scale and any scale of the widget (a pressed button shrinks its corners with it).</summary>
+    private static float BorderScale(Image image) => image.sliceScale * MathF.Abs(image.transform.lossyScale.Y);
+
+    /// <summary>Nine pieces: corners at the border's size (shrunk together where the rectangle is too small), edges
+    /// stretched along their length, the middle both ways.</summary>
+    internal static void DrawSliced(Texture2D texture, Rect src, SliceBorder border, Rect dst, float scale, RlColor tint)
+    {
+        float left = border.left * scale, right = border.right * scale, top = border.top * scale, bottom = border.bottom * scale;
+        if (left + right > dst.width)
+        {
+            float k = dst.width / (left + right);
+            left *= k;
+            right *= k;
+        }
+        if (top + bottom > dst.height)
+        {
+            float k = dst.height / (top + bottom);
+            top *= k;
+            bottom *= k;
+        }
+        float sx1 = src.x + border.left, sx2 = src.xMax - border.right;
+        float sy1 = src.y + border.top, sy2 = src.yMax - border.bottom;
+        float dx1 = dst.x + left, dx2 = dst.xMax - right;
+        float dy1 = dst.y + top, dy2 = dst.yMax - bottom;
+        Piece(texture, src.x, sx1, src.y, sy1, dst.x, dx1, dst.y, dy1, tint);
+        Piece(texture, sx1, sx2, src.y, sy1, dx1, dx2, dst.y, dy1, tint);
+        Piece(texture, sx2, src.xMax, src.y, sy1, dx2, dst.xMax, dst.y, dy1, tint);
+        Piece(texture, src.x, sx1, sy1, sy2, dst.x, dx1, dy1, dy2, tint);
+        Piece(texture, sx1, sx2, sy1, sy2, dx1, dx2, dy1, dy2, tint);
+        Piece(texture, sx2, src.xMax, sy1, sy2, dx2, dst.xMax, dy1, dy2, tint);
+        Piece(texture, src.x, sx1, sy2, src.yMax, dst.x, dx1, dy2, dst.yMax, tint);
+        Piece(texture, sx1, sx2, sy2, src.yMax, dx1, dx2, dy2, dst.yMax, tint);
+        Piece(texture, sx2, src.xMax, sy2, src.yMax, dx2, dst.xMax, dy2, dst.yMax, tint);
+    }
+
+    private static void Piece(Texture2D texture, float sx0, float sx1, float sy0, float sy1, float dx0, float dx1, float dy0, float dy1, RlColor tint)
+    {
+        if (sx1 - sx0 <= 0f || sy1 - sy0 <= 0f || dx1 - dx0 <= 0f || dy1 - dy0 <= 0f) return;
+        DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
     }
 
     // Keeps the share `fill` of both rectangles, measured from the image's fill origin.

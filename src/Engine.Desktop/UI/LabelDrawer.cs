@@ -7,11 +7,11 @@ namespace Engine.Desktop;
 /// <summary>
 /// Lays a <see cref="Label"/>'s runs out in its screen rectangle and draws them: per-run colour and alpha, italic as a
 /// shear about each glyph's middle, bold as a doubled stroke, sizes from size tags, an optional outline (the glyph
-/// stamped around itself in the outline colour, under the text), and icons from the label's icon atlas as squares
+/// stamped around itself in the outline colour, under the text), an optional drop shadow under both, and icons from the label's icon atlas as squares
 /// one line high. Lines break at line breaks and, with word wrap, at the last space that fits (a
 /// word longer than the line breaks where it must). Reuses its buffers, so steady frames allocate nothing.
 /// </summary>
-internal sealed class LabelDrawer(UiFont font, UiTextureCache textures)
+internal sealed class LabelDrawer(UiFont font, UiTextureCache textures) : ITextMeasurer
 {
     private const float Ascent = 0.8f;
     private const float IconAdvance = 1.1f;
@@ -50,9 +50,35 @@ internal sealed class LabelDrawer(UiFont font, UiTextureCache textures)
         BuildItems(runs, label.fontSize, scale);
         BreakLines(label.wordWrap ? rect.width : float.PositiveInfinity, pixelSize);
         float outline = label.outlineWidth * scale;
-        if (outline > 0f && label.outlineColor.a > 0f) DrawLines(label, rect, outline);
-        DrawLines(label, rect, 0f);
+        bool outlined = outline > 0f && label.outlineColor.a > 0f;
+        if (label.shadowColor.a > 0f && label.shadowOffset != Vector2.Zero)
+        {
+            // the shadow is the text's whole silhouette, outline included, moved down and aside
+            var shadowRect = new Rect(rect.x + label.shadowOffset.X * scale, rect.y + label.shadowOffset.Y * scale, rect.width, rect.height);
+            DrawLines(label, shadowRect, Pass.Shadow, outlined ? outline : 0f);
+        }
+        if (outlined) DrawLines(label, rect, Pass.Outline, outline);
+        DrawLines(label, rect, Pass.Face, 0f);
     }
+
+    /// <summary>The size of the label's text in canvas units, broken into lines as it would be drawn in its
+    /// rectangle (its width, with word wrap), without drawing it.</summary>
+    public Vector2 Measure(Label label)
+    {
+        var runs = label.runs;
+        if (runs.Count == 0) return Vector2.Zero;
+        BuildItems(runs, label.fontSize, 1f);
+        BreakLines(label.wordWrap ? label.widgetRect.size.X : float.PositiveInfinity, label.fontSize);
+        float width = 0f, height = 0f;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            width = MathF.Max(width, _lines[i].width);
+            height += _lines[i].pixelSize * (i == _lines.Count - 1 ? 1f : label.lineSpacing);
+        }
+        return new Vector2(width, height);
+    }
+
+    private enum Pass : byte { Shadow, Outline, Face }
 
     private void BuildItems(IReadOnlyList<TextRun> runs, float fontSize, float scale)
     {
@@ -124,9 +150,10 @@ internal sealed class LabelDrawer(UiFont font, UiTextureCache textures)
         _lines.Add(new Line { start = start, end = end, width = width, pixelSize = size > 0f ? size : labelPixelSize });
     }
 
-    // With an outline width, stamps every glyph in the outline colour at eight points around its place; without,
-    // draws the text and icons themselves.
-    private void DrawLines(Label label, Rect rect, float outline)
+    // The face draws the text and icons themselves; the outline stamps every glyph in the outline colour at eight
+    // points around its place; the shadow draws the glyphs (stamped as the outline when there is one) and icons in
+    // the shadow colour.
+    private void DrawLines(Label label, Rect rect, Pass pass, float outline)
     {
         float spacing = label.lineSpacing;
         float height = 0f;
@@ -144,23 +171,39 @@ internal sealed class LabelDrawer(UiFont font, UiTextureCache textures)
                 var item = _items[i];
                 float top = y + (line.pixelSize - item.pixelSize) * Ascent;
                 var run = runs[item.run];
-                if (outline > 0f)
+                var at = new Vector2(x, top);
+                switch (pass)
                 {
-                    if (item.kind == ItemKind.Glyph) DrawOutline(item, run, label, new Vector2(x, top), outline);
+                    case Pass.Face when item.kind == ItemKind.Glyph:
+                        DrawGlyph(item, run, run.ResolveColor(label.color), at);
+                        break;
+                    case Pass.Face when item.kind == ItemKind.Icon:
+                        DrawIcon(atlas?.Get(run.spriteIndex), Color.white.WithAlpha(label.color.a), at, item.pixelSize);
+                        break;
+                    case Pass.Outline when item.kind == ItemKind.Glyph:
+                        DrawOutline(item, run, label, label.outlineColor, at, outline);
+                        break;
+                    case Pass.Shadow when item.kind == ItemKind.Glyph:
+                        if (outline > 0f) DrawOutline(item, run, label, label.shadowColor, at, outline);
+                        else DrawGlyph(item, run, ShadowTint(label, run), at);
+                        break;
+                    case Pass.Shadow when item.kind == ItemKind.Icon:
+                        DrawIcon(atlas?.Get(run.spriteIndex), label.shadowColor.WithAlpha(label.shadowColor.a * label.color.a), at, item.pixelSize);
+                        break;
                 }
-                else if (item.kind == ItemKind.Glyph) DrawGlyph(item, run, run.ResolveColor(label.color), new Vector2(x, top));
-                else if (item.kind == ItemKind.Icon) DrawIcon(atlas?.Get(run.spriteIndex), label.color.a, new Vector2(x, top), item.pixelSize);
                 x += item.advance;
             }
             y += line.pixelSize * spacing;
         }
     }
 
-    private void DrawOutline(in Item item, in TextRun run, Label label, Vector2 topLeft, float width)
+    /// <summary>A run that fades (a tagged alpha, the label's alpha) takes its shadow and outline along.</summary>
+    private static Color ShadowTint(Label label, in TextRun run) =>
+        label.shadowColor.WithAlpha(label.shadowColor.a * run.ResolveColor(label.color).a);
+
+    private void DrawOutline(in Item item, in TextRun run, Label label, Color outlineColour, Vector2 topLeft, float width)
     {
-        // A run that fades (a tagged alpha) takes its outline along.
-        float runAlpha = run.ResolveColor(label.color).a;
-        var color = label.outlineColor.WithAlpha(label.outlineColor.a * runAlpha);
+        var color = outlineColour.WithAlpha(outlineColour.a * run.ResolveColor(label.color).a);
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.PI / 4f;
@@ -189,10 +232,10 @@ internal sealed class LabelDrawer(UiFont font, UiTextureCache textures)
         if (slanted) Rlgl.PopMatrix();
     }
 
-    private void DrawIcon(Sprite? icon, float alpha, Vector2 topLeft, float size)
+    private void DrawIcon(Sprite? icon, Color tintColour, Vector2 topLeft, float size)
     {
         if (icon is null) return;
-        var tint = UiColors.ToRaylib(Color.white.WithAlpha(alpha));
+        var tint = UiColors.ToRaylib(tintColour);
         if (tint.A == 0) return;
         var r = icon.rect;
         float gap = size * (IconAdvance - 1f) * 0.5f;

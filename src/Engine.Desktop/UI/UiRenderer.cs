@@ -20,6 +20,9 @@ public sealed class UiRenderer : IDesktopOverlay, IDisposable
         _labels = new LabelDrawer(_font, _textures);
     }
 
+    /// <summary>Measures labels as this renderer lays them out; window thread only.</summary>
+    public ITextMeasurer textMeasurer => _labels;
+
     /// <summary>The bundled font, for other overlays to share.</summary>
     internal UiFont font => _font;
 

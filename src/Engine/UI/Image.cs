@@ -20,6 +20,10 @@ public sealed class Image : Graphic
     /// <summary>A radial fill sweeps clockwise on screen.</summary>
     public bool fillClockwise = true;
 
+    /// <summary>For a sliced image: canvas units per texture pixel of the sprite's border, so one painted corner
+    /// serves small and large panels alike. The corners shrink together when the rectangle is too small for them.</summary>
+    public float sliceScale = 1f;
+
     /// <summary>Keep the sprite's proportions, centred in the rectangle.</summary>
     public bool preserveAspect;
 

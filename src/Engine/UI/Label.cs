@@ -65,6 +65,12 @@ public sealed class Label : Graphic
     /// <summary>Colour of the outline; its alpha is multiplied by the label's.</summary>
     public Color outlineColor = Color.black;
 
+    /// <summary>How far a drop shadow of the text sits from it, in canvas units (y down); zero draws none.</summary>
+    public Vector2 shadowOffset;
+
+    /// <summary>Colour of the drop shadow; its alpha is multiplied by the label's. Clear draws none.</summary>
+    public Color shadowColor = Color.clear;
+
     /// <summary>Icons for <c>&lt;sprite=N&gt;</c>; null uses the UI's default atlas (<see cref="UI.defaultIconAtlas"/>).</summary>
     public IconAtlas? iconAtlas;
 
@@ -79,6 +85,11 @@ public sealed class Label : Graphic
 
     /// <summary>The atlas that this label's icons come from, if any.</summary>
     public IconAtlas? effectiveIconAtlas => iconAtlas ?? sceneObject.world.FindSystem<UiSystem>()?.defaultIconAtlas;
+
+    /// <summary>The size of the text in canvas units, broken into lines in this label's width (when it wraps) as
+    /// the backend draws it; without a backend that measures (headless), a close estimate.</summary>
+    public Vector2 preferredSize =>
+        sceneObject.world.FindSystem<UiSystem>()?.textMeasurer?.Measure(this) ?? TextSizeEstimate.Measure(this);
 
     private void Reparse()
     {

@@ -18,6 +18,10 @@ public sealed partial class UiSystem : WorldSystem
     /// <summary>The icons of <c>&lt;sprite=N&gt;</c> for labels without an atlas of their own.</summary>
     public IconAtlas? defaultIconAtlas { get; set; }
 
+    /// <summary>Measures labels in the backend's font; null headless, where <see cref="Label.preferredSize"/>
+    /// estimates instead.</summary>
+    public ITextMeasurer? textMeasurer { get; set; }
+
     /// <summary>The graphics to draw, bottom first, as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> drawList => _drawList;
 

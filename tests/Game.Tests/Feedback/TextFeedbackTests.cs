@@ -123,4 +123,57 @@ public class TextFeedbackTests
         Assert.Same(first, TextFeedbackGenerator.Instance);
         Assert.False(second.Exists());
     }
+
+    /// <summary>The texts the game shows: the longest prompt, a tagged icon word, a praise, and the catch tutorial's
+    /// first prompt, which used to run off the sides and land on the praise.</summary>
+    private static readonly string[] s_gameTexts =
+    [
+        "Amazing! Now aim at the enemy.", "<sprite=6><color=#FFD700>HERO!!!</color>", "Nice Catch!", "Catch the Bullet!",
+    ];
+
+    [Theory]
+    [InlineData(2000f, 0f)]   // drawn far past the sides
+    [InlineData(0f, 0f)]      // every message drawn on the same spot
+    [InlineData(350f, 400f)]  // as shipped
+    public void Messages_ShownTogether_RestInsideTheScreenAndClearOfEachOther(float xOffset, float yOffset)
+    {
+        using var game = new GameTestWorld();
+        var generator = Launch(game);
+        generator.MaximumXOffset = xOffset;
+        generator.MaximumYOffset = yOffset;
+
+        foreach (var text in s_gameTexts) generator.GenerateTextFeedback(text);
+        game.RunSeconds(0.55f);
+
+        var screen = generator.GetComponent<WidgetRect>()!.size;
+        var boxes = new List<Rect>();
+        foreach (var label in generator.GetComponentsInChildren<Label>())
+        {
+            var half = label.preferredSize * 0.5f;
+            var at = label.transform.localPosition;
+            // the wobble after landing moves a message by up to 10 units
+            Assert.InRange(at.X - half.X, -screen.X * 0.5f - 10f, screen.X * 0.5f);
+            Assert.InRange(at.X + half.X, -screen.X * 0.5f, screen.X * 0.5f + 10f);
+            Assert.InRange(at.Y - half.Y, -screen.Y * 0.5f - 10f, screen.Y * 0.5f);
+            Assert.InRange(at.Y + half.Y, -screen.Y * 0.5f, screen.Y * 0.5f + 10f);
+            boxes.Add(new Rect(at.X - half.X + 10f, at.Y - half.Y + 10f, half.X * 2f - 20f, half.Y * 2f - 20f));
+        }
+        Assert.Equal(s_gameTexts.Length, boxes.Count);
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i], boxes[j]), $"messages {i} and {j} overlap: {boxes[i]} and {boxes[j]}");
+    }
+
+    [Fact]
+    public void Message_TooWideToDouble_SwellsOnlyAsFarAsTheScreenAllows()
+    {
+        using var game = new GameTestWorld();
+        var generator = Launch(game);
+
+        Assert.Equal(1f, generator.PunchRoom(new Vector2(100f, 50f)));
+        float wide = generator.PunchRoom(new Vector2(400f, 50f));
+        Assert.InRange((1f + wide) * 400f, 400f, generator.GetComponent<WidgetRect>()!.size.X * 0.5f);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }

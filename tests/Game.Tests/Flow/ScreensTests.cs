@@ -16,6 +16,22 @@ public class ScreensTests
         Assert.Same(Camera.main, Screens._mainCamera);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndScreen_Shown_HidesTheCatchingHandThatIsDrawnOverTheScene(bool won)
+    {
+        using var game = new GameTestWorld();
+        game.LaunchIntoLevel();
+        var hand = GameManager.Instance!.playerMaster!.Targeting!._handModel!;
+        Assert.Contains(hand.GetComponentsInChildren<Renderer>(), r => r.enabled);
+
+        if (won) Screens.ShowWinScreen();
+        else Screens.ShowLoseScreen();
+
+        Assert.All(hand.GetComponentsInChildren<Renderer>(), r => Assert.False(r.enabled));
+    }
+
     [Fact]
     public void WinScreen_EachTimeItShows_PutsASlantedPhraseOnIt()
     {

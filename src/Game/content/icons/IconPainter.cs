@@ -33,6 +33,61 @@ public sealed class IconPainter
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - cornerRadius;
     });
 
+    /// <summary>A rounded box whose edge fades out over <paramref name="blur"/> (in 0..1 of the cell) outside it: a
+    /// soft drop shadow.</summary>
+    public void SoftBox(Vector2 min, Vector2 max, float cornerRadius, float blur, Color colour)
+    {
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f - new Vector2(cornerRadius);
+        float pixel = 1f / _size;
+        for (int y = 0; y < _size; y++)
+        {
+            for (int x = 0; x < _size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
+                var q = Vector2.Abs(p - centre) - half;
+                float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - cornerRadius;
+                float t = Math.Clamp(1f - d / blur, 0f, 1f);
+                float coverage = t * t * (3f - 2f * t);
+                if (coverage > 0f) Blend(_originX + x, _originY + y, colour, coverage * colour.a);
+            }
+        }
+        _texture.MarkChanged();
+    }
+
+    /// <summary>Puts a rim of <paramref name="width"/> (in 0..1 of the cell) in <paramref name="colour"/> around and
+    /// under everything painted in the cell so far, so a pale icon reads over a pale sky.</summary>
+    public void OutlineUnder(float width, Color colour)
+    {
+        int reach = (int)MathF.Ceiling(width * _size);
+        float radius = width * _size;
+        var alpha = new float[_size * _size];
+        for (int y = 0; y < _size; y++)
+            for (int x = 0; x < _size; x++) alpha[y * _size + x] = _texture.GetPixel(_originX + x, _originY + y).a;
+        for (int y = 0; y < _size; y++)
+        {
+            for (int x = 0; x < _size; x++)
+            {
+                float rim = 0f;
+                for (int dy = -reach; dy <= reach && rim < 1f; dy++)
+                {
+                    int sy = y + dy;
+                    if (sy < 0 || sy >= _size) continue;
+                    for (int dx = -reach; dx <= reach; dx++)
+                    {
+                        int sx = x + dx;
+                        if (sx < 0 || sx >= _size) continue;
+                        float fade = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                        rim = MathF.Max(rim, alpha[sy * _size + sx] * fade);
+                    }
+                }
+                if (rim <= 0f) continue;
+                BlendUnder(_originX + x, _originY + y, colour, rim * colour.a);
+            }
+        }
+        _texture.MarkChanged();
+    }
+
     /// <summary>A bar of <paramref name="thickness"/> from <paramref name="a"/> to <paramref name="b"/> with round ends.</summary>
     public void Bar(Vector2 a, Vector2 b, float thickness, Color colour) => Fill(colour, p =>
     {
@@ -85,6 +140,20 @@ public sealed class IconPainter
             }
         }
         _texture.MarkChanged();
+    }
+
+    /// <summary>Composites <paramref name="colour"/> beneath the pixel that is there.</summary>
+    private void BlendUnder(int x, int y, Color colour, float alpha)
+    {
+        var over = _texture.GetPixel(x, y);
+        float outAlpha = over.a + alpha * (1f - over.a);
+        if (outAlpha <= 0f) return;
+        float below = alpha * (1f - over.a);
+        _texture.SetPixel(x, y, new Color(
+            (over.r * over.a + colour.r * below) / outAlpha,
+            (over.g * over.a + colour.g * below) / outAlpha,
+            (over.b * over.a + colour.b * below) / outAlpha,
+            outAlpha));
     }
 
     private void Blend(int x, int y, Color colour, float alpha)

@@ -11,7 +11,9 @@ public static partial class LoadingScene
         var screen = Widgets.FullScreen(root.transform, "Problem Screen", active: false);
         Widgets.Backdrop(screen.transform, "Background", Color.FromBytes(30, 24, 36));
         Widgets.Image(screen.transform, "Skull", GameIcons.inlineAtlas.Get(GameIcons.SkullIcon), ProblemRed, Widgets.Centre, new Vector2(0f, -740f), new Vector2(150f, 150f)).raycastTarget = false;
-        Widgets.Text(screen.transform, "Title", "LEVEL CANNOT BE LOADED", 64f, ProblemRed, Widgets.Centre, new Vector2(0f, -590f), new Vector2(1000f, 110f));
+        Widgets.Outline(Widgets.Text(screen.transform, "Title", "LEVEL CANNOT BE LOADED", 64f, ProblemRed, Widgets.Centre, new Vector2(0f, -590f), new Vector2(1000f, 110f)), Color.FromBytes(60, 10, 10), 3f);
+        // the list of problems reads on a card of its own
+        Widgets.Panel(screen.transform, "Problems Card", Color.FromBytes(44, 36, 52), Color.FromBytes(80, 66, 92), Widgets.Centre, new Vector2(0f, -30f), new Vector2(1030f, 850f), radius: 40f, rim: 4f);
         problems._levelText = Widgets.Text(screen.transform, "Level", "", 48f, Color.white, Widgets.Centre, new Vector2(0f, -480f), new Vector2(980f, 80f));
         var list = Widgets.Text(screen.transform, "Problems", "", 34f, Color.FromBytes(235, 225, 215), Widgets.Centre, new Vector2(0f, -40f), new Vector2(960f, 760f));
         list.richText = false; // the problems quote the file, which may hold anything

@@ -67,14 +67,96 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="clicked"/> runs when a press is released over it.</summary>
+    /// <summary>A raised button with a caption; <paramref name="clicked"/> runs when a press is released over it.
+    /// The button's own image (clear: the object that takes the press) is returned.</summary>
     public static Image Button(Transform parent, string name, string caption, Color colour, Vector2 anchor, Vector2 position, Vector2 size, Action clicked)
     {
-        var button = Image(parent, name, GameIcons.roundedBox, colour, anchor, position, size);
-        Text(button.transform, "Caption", caption, size.Y * 0.45f, Color.white, Centre, Vector2.Zero, size);
+        var button = RaisedButton(parent, name, caption, colour, anchor, position, size, out _);
         button.sceneObject.AddComponent<PointerEventTrigger>().clicked += _ => clicked();
         return button;
     }
+
+    /// <summary>
+    /// The look of a button, drawn at its size whatever the screen: a soft shadow, a darker lip, the face in
+    /// <paramref name="colour"/> with a sheen across its top and the caption, all sliced rounded shapes so the ends
+    /// stay round and sharp. The face sinks onto the lip while pressed. The caller adds what a click does on the
+    /// returned image: clear, over the face, it is what the pointer hits.
+    /// </summary>
+    public static Image RaisedButton(Transform parent, string name, string caption, Color colour, Vector2 anchor, Vector2 position, Vector2 size, out Label captionLabel)
+    {
+        var button = Image(parent, name, null, Color.clear, anchor, position, size);
+        float radius = MathF.Min(size.Y * 0.5f, 56f);
+        float lip = MathF.Round(size.Y * 0.08f);
+        var shadow = Shadow(button.transform, radius, new Vector2(0f, lip + 6f), 0.35f);
+        var rim = SlicedBox(button.transform, "Lip", Shade(colour, 0.62f), radius);
+        rim.widgetRect.anchoredPosition = new Vector2(0f, lip);
+        rim.raycastTarget = false;
+        var face = SlicedBox(button.transform, "Face", colour, radius);
+        face.raycastTarget = false;
+        var sheen = SlicedBox(face.transform, "Sheen", Color.white.WithAlpha(0.22f), radius * 0.8f);
+        sheen.raycastTarget = false;
+        sheen.widgetRect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0.5f), Centre);
+        sheen.widgetRect.sizeDelta = new Vector2(-radius * 0.6f, -size.Y * 0.08f);
+        sheen.widgetRect.anchoredPosition = new Vector2(0f, size.Y * 0.04f);
+        captionLabel = Text(face.transform, "Caption", caption, size.Y * 0.42f, Color.white, Centre, Vector2.Zero, size);
+        captionLabel.widgetRect.Stretch();
+        Outline(captionLabel, Shade(colour, 0.45f), size.Y * 0.025f);
+        var look = button.sceneObject.AddComponent<Corvel.ButtonPressLook>();
+        look._face = face.widgetRect;
+        look._shadow = shadow;
+        look._depth = lip;
+        return button;
+    }
+
+    /// <summary>A rounded panel of <paramref name="colour"/> with a rim of <paramref name="rimColour"/> and a soft
+    /// shadow, sized by its rectangle; widgets placed in the returned face sit inside the rim.</summary>
+    public static WidgetRect Panel(Transform parent, string name, Color colour, Color rimColour, Vector2 anchor, Vector2 position, Vector2 size, float radius = 48f, float rim = 6f)
+    {
+        var panel = Group(parent, name, anchor, position, size);
+        Shadow(panel.transform, radius, new Vector2(0f, 14f), 0.45f);
+        SlicedBox(panel.transform, "Rim", rimColour, radius);
+        var face = SlicedBox(panel.transform, "Face", colour, MathF.Max(1f, radius - rim));
+        face.widgetRect.Stretch(rim);
+        return face.widgetRect;
+    }
+
+    /// <summary>A rounded box of colour over the whole parent, its corners <paramref name="radius"/> canvas units round.</summary>
+    public static Image SlicedBox(Transform parent, string name, Color colour, float radius)
+    {
+        var image = Image(parent, name, GameIcons.roundedBox, colour, Centre, Vector2.Zero, Vector2.Zero);
+        image.type = ImageType.Sliced;
+        image.sliceScale = radius / GameIcons.RoundedBoxRadius;
+        image.widgetRect.Stretch();
+        return image;
+    }
+
+    /// <summary>A soft shadow under the whole parent, for a box whose corners are <paramref name="radius"/> round,
+    /// moved by <paramref name="offset"/>; it takes no pointer input.</summary>
+    public static Image Shadow(Transform parent, float radius, Vector2 offset, float opacity)
+    {
+        var image = Image(parent, "Shadow", GameIcons.softShadow, Color.black.WithAlpha(opacity), Centre, Vector2.Zero, Vector2.Zero);
+        image.type = ImageType.Sliced;
+        image.raycastTarget = false;
+        float scale = radius / GameIcons.RoundedBoxRadius;
+        image.sliceScale = scale;
+        // the painted fade lies outside the box it shades
+        image.widgetRect.Stretch(-GameIcons.ShadowReach * scale);
+        image.widgetRect.anchoredPosition = offset;
+        return image;
+    }
+
+    /// <summary>Gives a label a dark rim and a drop shadow, so it reads over any sky or screen.</summary>
+    public static Label Outline(Label label, Color rim, float width)
+    {
+        label.outlineWidth = width;
+        label.outlineColor = rim;
+        label.shadowColor = Color.black.WithAlpha(0.35f);
+        label.shadowOffset = new Vector2(0f, width * 1.6f);
+        return label;
+    }
+
+    /// <summary><paramref name="colour"/> darkened to <paramref name="share"/> of its brightness.</summary>
+    public static Color Shade(Color colour, float share) => new(colour.r * share, colour.g * share, colour.b * share, colour.a);
 
     private static SceneObject Child(Transform parent, string name, bool active)
     {

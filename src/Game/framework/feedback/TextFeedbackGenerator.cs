@@ -1,7 +1,8 @@
 /// <summary>
-/// Pops short rich-text messages up on screen: each is a clone of a text template that fades in, flies to a random
+/// Pops short rich-text messages up on screen: each is a clone of a text template that fades in, rises into a random
 /// spot above the template, wobbles, hangs, fades out and is destroyed. Messages shown within two seconds of each
-/// other are spread apart so they do not land on top of each other. One per process; a newcomer removes itself.
+/// other are spread apart so they do not land on top of each other, and every message rests inside the screen, clear
+/// of those still showing. One per process; a newcomer removes itself.
 /// </summary>
 public partial class TextFeedbackGenerator : Behaviour
 {

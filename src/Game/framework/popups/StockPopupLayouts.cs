@@ -55,17 +55,15 @@ public static class StockPopupLayouts
     })
     { activeOnInstantiate = false };
 
-    /// <summary>The full-screen root with its input-blocking shade, the panel and the slide animation.</summary>
+    /// <summary>The full-screen root with its input-blocking shade, the panel and the slide animation. The panel is
+    /// a rounded face inside a lighter rim over a soft shadow, drawn at its size.</summary>
     private static Transform BuildFrame(SceneObject root, BasePopup popup)
     {
         root.layer = Layers.UI;
         root.AddComponent<WidgetRect>().Stretch();
         var shade = Widgets.Image(root.transform, PopupSlides.ShadePath, null, new Color(0f, 0f, 0f, PopupSlides.ShadeAlpha), Widgets.Centre, Vector2.Zero, Vector2.Zero);
         shade.widgetRect.Stretch();
-        // A plain face inside a lighter edge: a stretched rounded sprite blurs at this size.
-        var panel = Widgets.Image(root.transform, PopupSlides.PanelPath, null, PanelEdgeColour, Widgets.Centre, Vector2.Zero, PanelSize);
-        var face = Widgets.Image(panel.transform, "Face", null, PanelColour, Widgets.Centre, Vector2.Zero, PanelSize);
-        face.widgetRect.Stretch(6f);
+        var panel = Widgets.Panel(root.transform, PopupSlides.PanelPath, PanelColour, PanelEdgeColour, Widgets.Centre, Vector2.Zero, PanelSize, radius: 56f, rim: 6f);
         var animator = root.AddComponent<Animator>();
         animator.useUnscaledTime = true;
         animator.controller = PopupSlides.controller;
@@ -74,17 +72,19 @@ public static class StockPopupLayouts
     }
 
     private static Label Title(Transform panel) =>
-        Widgets.Text(panel, "Title", "", 68f, Color.white, Widgets.TopCentre, new Vector2(0f, 95f), new Vector2(840f, 120f));
+        Widgets.Outline(Widgets.Text(panel, "Title", "", 68f, Color.white, Widgets.TopCentre, new Vector2(0f, 95f), new Vector2(840f, 120f)), Color.FromBytes(16, 18, 28), 4f);
 
     private static Label Content(Transform panel) =>
         Widgets.Text(panel, "Content", "", 46f, TextColour, Widgets.Centre, new Vector2(0f, -40f), new Vector2(820f, 320f));
 
-    /// <summary>A debounced button along the panel's bottom edge; returns its caption.</summary>
+    /// <summary>A debounced raised button along the panel's bottom edge; returns its caption.</summary>
     private static Label AnswerButton(Transform panel, string name, Color colour, float x, Action answer)
     {
-        var image = Widgets.Image(panel, name, GameIcons.roundedBox, colour, Widgets.BottomCentre, new Vector2(x, -120f), ButtonSize);
-        var caption = Widgets.Text(image.transform, "Caption", "", ButtonSize.Y * 0.4f, Color.white, Widgets.Centre, Vector2.Zero, ButtonSize);
-        image.sceneObject.AddComponent<UIButton>().onClick.AddListener(answer);
+        var button = Widgets.RaisedButton(panel, name, "", colour, Widgets.BottomCentre, new Vector2(x, -130f), ButtonSize, out var caption);
+        var debounced = button.sceneObject.AddComponent<UIButton>();
+        // the face sinks instead of the whole button shrinking
+        debounced.animateScale = false;
+        debounced.onClick.AddListener(answer);
         return caption;
     }
 }

@@ -1,6 +1,8 @@
+using Corvel;
+
 /// <summary>
-/// On the tap-to-play screen: the first press that does not land on the music button starts the level. It acts
-/// every frame its screen is shown and relies on the screen being hidden otherwise.
+/// On the tap-to-play screen: the first press that does not land on the music button starts the level, with a
+/// click the player hears. It acts every frame its screen is shown and relies on the screen being hidden otherwise.
 /// </summary>
 public class TapScreen : Behaviour
 {
@@ -14,6 +16,7 @@ public class TapScreen : Behaviour
 
     private void OnTapScreenTouched()
     {
+        SoundManager.playUISound(SoundManager.SoundClipId.BUTTON_CLICK, 1f);
         _headsUpDisplay?.SetActive(true);
         UserInterfaceManager.Instance!.HideTapScreen();
     }
