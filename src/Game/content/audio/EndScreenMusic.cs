@@ -1,6 +1,6 @@
 /// <summary>
 /// The calm loop under the win and lose screens, after their jingle: slow, soft chords (F major 7, E minor 7,
-/// D minor 7, C major 7) at 72 beats a minute, a low hum of their roots and a few bell notes in a wide room; no
+/// D minor 7, C major 7) at 72 beats a minute, a soft hum of their roots and a few bell notes in a wide room; no
 /// drums. Made on a loop like the music, so it repeats without a seam.
 /// </summary>
 public static class EndScreenMusic
@@ -45,7 +45,7 @@ public static class EndScreenMusic
             var chord = Chords[bar];
             foreach (int note in chord)
                 pad.Saws(at, 4 * BeatSeconds + 1f, MusicTrack.Hz(note), MusicTrack.Hz(note), 0.1f, 650f, 500f, resonance: 0.5f, attack: 0.9f, decay: 4f, voices: 2, detuneCents: 10f);
-            pad.Tone(Waveform.Sine, at, 4 * BeatSeconds + 0.8f, MusicTrack.Hz(chord[0] - 12), MusicTrack.Hz(chord[0] - 12), 0.25f, attack: 0.8f, decay: 4f);
+            pad.Tone(Waveform.Sine, at, 4 * BeatSeconds + 0.8f, MusicTrack.Hz(chord[0]), MusicTrack.Hz(chord[0]), 0.1f, attack: 0.8f, decay: 4f);
         }
     }
 
