@@ -44,7 +44,7 @@ public static partial class GameSounds
 
     /// <summary>Winded: a low "oof" pushed out by a heavy blow, and the breath leaving after it.</summary>
     private static SoundSynth HurtWinded(int seed) => BodyHit(new SoundSynth(0.75f, seed), 1f)
-        .Tone(Waveform.Sine, 0f, 0.2f, 90f, 45f, 0.6f, attack: 0.001f, decay: 0.06f)
+        .Tone(Waveform.Sine, 0f, 0.2f, 90f, 45f, 0.35f, attack: 0.001f, decay: 0.06f)
         .Grunt(0.02f, 0.3f, 118f, 82f, Vowel.Oo, 1.5f, breath: 0.3f)
         .BandNoise(0.25f, 0.4f, 0.5f, 1100f, 700f, q: 1.2f, attack: 0.03f, decay: 0.12f)
         .Room(0.3f, 0.2f);
@@ -56,7 +56,7 @@ public static partial class GameSounds
 
     /// <summary>A gasp in two parts, "hk-hah", over a crunching hit.</summary>
     private static SoundSynth HurtGasp(int seed) => BodyHit(new SoundSynth(0.75f, seed), 0.8f)
-        .BandNoise(0f, 0.05f, 1.2f, 3200f, 2000f, q: 1.5f, attack: 0.0005f, decay: 0.015f)
+        .BandNoise(0f, 0.05f, 0.6f, 3200f, 2000f, q: 1.5f, attack: 0.0005f, decay: 0.015f)
         .Grunt(0.02f, 0.09f, 135f, 125f, Vowel.Eh, 1.3f, breath: 0.4f)
         .Grunt(0.26f, 0.26f, 200f, 120f, Vowel.Eh, 1.4f, breath: 0.5f)
         .Room(0.3f, 0.2f);
