@@ -81,7 +81,7 @@ public class GameSoundsTests
 
         var seam = LoopSeam.Measure(synth.ToClip("held note", -20f));
 
-        Assert.Equal(loops, seam.isSeamless);
+        Assert.True(loops == seam.isSeamless, seam.ToString());
     }
 
     /// <summary>Energy in eight octave bands over each quarter of the sound, as fractions of the whole.</summary>
