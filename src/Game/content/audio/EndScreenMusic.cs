@@ -10,7 +10,7 @@ public static class EndScreenMusic
     public const float LoopSeconds = Bars * 4 * BeatSeconds;
 
     /// <summary>Quieter than the level's music: it fills the silence, it does not play over the screen.</summary>
-    public const float LoudnessDb = -25f;
+    public const float LoudnessDb = -27f;
 
     private static readonly int[][] Chords =
     [

@@ -27,22 +27,23 @@ public static partial class GameSounds
     /// <summary>Whether the id's clip loops (the music); the rest play once.</summary>
     public static bool IsLoop(SoundClipId id) => id is SoundClipId.MUSIC or SoundClipId.END_SCREEN_MUSIC;
 
-    /// <summary>The loudness each sound is made at: short-term for an effect, integrated for a loop (see <see cref="Loudness"/>).</summary>
+    /// <summary>The loudness each sound is made at: short-term for an effect, integrated for a loop (see <see cref="Loudness"/>).
+    /// Set so that a busy moment (an explosion over shots, a catch and cries) still peaks below full scale.</summary>
     public static float LoudnessDbOf(SoundClipId id) => id switch
     {
         SoundClipId.MUSIC => MusicTrack.LoudnessDb,
         SoundClipId.END_SCREEN_MUSIC => EndScreenMusic.LoudnessDb,
-        SoundClipId.BARREL_EXPLOSION => -9f,
-        SoundClipId.PLAYER_DEATH => -12f,
-        SoundClipId.CATCH_BULLET or SoundClipId.WIN_LEVEL or SoundClipId.HOSTAGE_DIE or SoundClipId.SHIELD_BREAK => -13f,
-        SoundClipId.THROW_BULLETS or SoundClipId.ENEMY_DEFEAT or SoundClipId.LOSE_LEVEL or SoundClipId.HOSTAGE_RESCUE => -14f,
-        SoundClipId.ENEMY_HURT_1 or SoundClipId.ENEMY_HURT_2 or SoundClipId.ENEMY_HURT_3 or SoundClipId.ENEMY_HURT_4 or SoundClipId.ENEMY_HURT_5 => -14f,
-        SoundClipId.BULLET_SHOT or SoundClipId.BUTTON_ACTIVATE => -15f,
-        SoundClipId.SLOWMO_ENTER or SoundClipId.SHUIRKEN_THROW => -16f,
-        SoundClipId.BUTTON_CLICK => -17f,
-        SoundClipId.SLOWMO_EXIT or SoundClipId.BUTTON_DOWN => -18f,
-        SoundClipId.SOUND_BUTTON_OUT => -20f,
-        SoundClipId.SOUND_BUTTON_OVER => -22f,
+        SoundClipId.BARREL_EXPLOSION => -11f,
+        SoundClipId.PLAYER_DEATH => -14f,
+        SoundClipId.CATCH_BULLET or SoundClipId.WIN_LEVEL or SoundClipId.HOSTAGE_DIE or SoundClipId.SHIELD_BREAK => -15f,
+        SoundClipId.THROW_BULLETS or SoundClipId.ENEMY_DEFEAT or SoundClipId.LOSE_LEVEL or SoundClipId.HOSTAGE_RESCUE => -16f,
+        SoundClipId.ENEMY_HURT_1 or SoundClipId.ENEMY_HURT_2 or SoundClipId.ENEMY_HURT_3 or SoundClipId.ENEMY_HURT_4 or SoundClipId.ENEMY_HURT_5 => -16f,
+        SoundClipId.BULLET_SHOT or SoundClipId.BUTTON_ACTIVATE => -17f,
+        SoundClipId.SLOWMO_ENTER or SoundClipId.SHUIRKEN_THROW => -18f,
+        SoundClipId.BUTTON_CLICK => -19f,
+        SoundClipId.SLOWMO_EXIT or SoundClipId.BUTTON_DOWN => -20f,
+        SoundClipId.SOUND_BUTTON_OUT => -22f,
+        SoundClipId.SOUND_BUTTON_OVER => -24f,
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "no loudness is set for this id"),
     };
 

@@ -11,7 +11,7 @@ public static class MusicTrack
     public const float LoopSeconds = Bars * 4 * BeatSeconds;
 
     /// <summary>Integrated loudness: well under the effects, which must be heard over it.</summary>
-    public const float LoudnessDb = -21f;
+    public const float LoudnessDb = -23f;
 
     /// <summary>Chord notes (MIDI numbers, root first) of each bar.</summary>
     private static readonly int[][] Chords =
