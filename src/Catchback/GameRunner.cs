@@ -9,6 +9,8 @@ internal static class GameRunner
 {
     public static int Run(RunOptions options)
     {
+        // the sounds take a moment to make: under way while the window opens and the settings are read
+        if (!options.demo) GameSounds.MakeInBackground();
         // without a display the windowing library crashes the process: refuse before touching it
         if (!options.headless && DesktopDisplay.FindProblem() is { } displayProblem)
         {
@@ -49,7 +51,7 @@ internal static class GameRunner
         StaticState.ResetAll();
         LevelAnalytics.eventsFile = paths.analyticsFile;
         SceneBuild build;
-        try { build = options.demo ? DemoScene.CreateBuild() : GameScenes.CreateBuild(); }
+        try { build = options.demo ? DemoScene.CreateBuild() : GameScenes.CreateBuild(LevelsFolder(options, logger)); }
         catch (LevelFileException ex)
         {
             foreach (var problem in ex.problems) logger.Write(LogLevel.Error, problem);
@@ -88,6 +90,15 @@ internal static class GameRunner
             isWatched = (!options.headless && !options.autoplay) || replay is not null,
         };
         return options.headless ? RunHeadless(world, options, logger, observer, recording) : RunDesktop(world, options, logger, observer, recording);
+    }
+
+    /// <summary>Beside the game; in developer mode the source tree's, where a debug build has one, so the reload
+    /// key shows the level file being edited.</summary>
+    private static string LevelsFolder(RunOptions options, Logger logger)
+    {
+        if (!options.developerMode || LevelFiles.sourceFolder is not { } source) return LevelFiles.folder;
+        logger.Write(LogLevel.Info, $"developer mode: levels are read from {source}");
+        return source;
     }
 
     private static int RunHeadless(World world, RunOptions options, Logger logger, RunObserver observer, RunRecording? recording)

@@ -226,6 +226,44 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void PlayLoopAfter_WaitsUntilTheEffectHasFinished_ThenStartsTheLoop()
+    {
+        var calm = Clip("calm", 3f);
+        using var game = new GameTestWorld();
+        var manager = Spawn(game, new(SoundClipId.WIN_LEVEL, Clip("win", 1f)), new(SoundClipId.END_SCREEN_MUSIC, calm), new(SoundClipId.CATCH_BULLET, Clip("catch", 0.2f)));
+        manager.play(SoundClipId.WIN_LEVEL, true);
+        manager.playLoopAfter(SoundClipId.END_SCREEN_MUSIC, SoundClipId.WIN_LEVEL);
+
+        // other effects starting and ending meanwhile do not count
+        manager.play(SoundClipId.CATCH_BULLET, false);
+        game.RunSeconds(0.95f);
+        Assert.False(manager.loop.isPlaying);
+
+        game.RunSeconds(0.1f);
+        Assert.True(manager.loop.isPlaying);
+        Assert.Same(calm, manager.loop.clip);
+        Assert.Null(manager._loopAfterEffect);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayLoopAfter_ANewerPlayLoopOrStopLoop_CancelsIt(bool newerLoop)
+    {
+        using var game = new GameTestWorld();
+        var manager = Spawn(game, new(SoundClipId.WIN_LEVEL, Clip("win", 0.5f)), new(SoundClipId.END_SCREEN_MUSIC, Clip("calm", 3f)), new(SoundClipId.MUSIC, Clip("music", 4f)));
+        manager.play(SoundClipId.WIN_LEVEL, true);
+        manager.playLoopAfter(SoundClipId.END_SCREEN_MUSIC, SoundClipId.WIN_LEVEL);
+
+        if (newerLoop) manager.playLoop(SoundClipId.MUSIC);
+        else manager.stopLoop();
+        game.RunSeconds(1f);
+
+        Assert.Equal(newerLoop, manager.loop.isPlaying);
+        if (newerLoop) Assert.Equal("music", manager.loop.clip!.name);
+    }
+
+    [Fact]
     public void SecondManager_InANewScene_DestroysTheFirstAndItsMusic()
     {
         using var game = new GameTestWorld();

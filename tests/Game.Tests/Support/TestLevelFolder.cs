@@ -29,9 +29,9 @@ internal sealed class TestLevelFolder : IDisposable
     public static string FileOf(int level) => $"{Names[level - 1].ToLowerInvariant()}.json";
 
     /// <summary>A game built from this folder, expecting the broken levels' problems in its log.</summary>
-    public GameTestWorld Game()
+    public GameTestWorld Game(bool developerMode = false)
     {
-        var game = new GameTestWorld(levelsFolder: path);
+        var game = new GameTestWorld(developerMode: developerMode, levelsFolder: path);
         game.ExpectLogged(BrokenProblem);
         return game;
     }

@@ -1,130 +1,93 @@
 /// <summary>
-/// A small synthesiser for the game's sounds: oscillators, noise, envelopes and one-pole filters that add into a
-/// buffer of mono samples. Deterministic (noise comes from a seeded generator), so every run sounds the same.
+/// A small synthesiser for the game's sounds: oscillators, noise, envelopes, filters and a few effects that add into
+/// a buffer of mono samples. Deterministic (noise comes from a seeded generator), so every run sounds the same.
+/// A looping synth wraps what runs past its end round to its start, so a note held over the loop point is heard on
+/// both sides of it and the loop repeats without a seam.
 /// </summary>
-public sealed class SoundSynth
+public sealed partial class SoundSynth
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
+
+    /// <summary>No clip is scaled louder than this at its loudest sample: a little headroom below full scale.</summary>
+    public const float PeakCeiling = 0.89f;
 
     private readonly float[] _buffer;
     private readonly System.Random _noise;
 
-    public SoundSynth(float seconds, int seed)
+    /// <param name="loops">Sounds past the end wrap to the start (music); otherwise they are cut at the end.</param>
+    public SoundSynth(float seconds, int seed, bool loops = false)
     {
-        if (!(seconds > 0f)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a sound lasts more than 0 seconds");
+        if (!(seconds > 0f) || float.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a sound lasts more than 0 seconds");
         _buffer = new float[(int)MathF.Ceiling(seconds * SampleRate)];
         _noise = new System.Random(seed);
+        this.loops = loops;
     }
+
+    public bool loops { get; }
 
     public int length => _buffer.Length;
 
-    /// <summary>A tone gliding from <paramref name="startHz"/> to <paramref name="endHz"/> (exponentially), shaped by an
-    /// attack and an exponential decay, from <paramref name="at"/> for <paramref name="seconds"/>.</summary>
-    public SoundSynth Tone(Waveform wave, float at, float seconds, float startHz, float endHz, float gain, float attack = 0.005f, float decay = 0f)
-    {
-        double phase = 0;
-        int first = ToSample(at), count = ToSample(seconds);
-        for (int i = 0; i < count && first + i < _buffer.Length; i++)
-        {
-            float t = (float)i / SampleRate;
-            float hz = startHz * MathF.Pow(endHz / startHz, t / seconds);
-            phase += hz / SampleRate;
-            _buffer[first + i] += Oscillate(wave, phase) * gain * Envelope(t, seconds, attack, decay);
-        }
-        return this;
-    }
+    /// <summary>The samples made so far (the music mixes several synths into one clip).</summary>
+    public ReadOnlySpan<float> samples => _buffer;
 
-    /// <summary>Noise through a low-pass and a high-pass whose corners glide over the sound.</summary>
-    public SoundSynth Noise(float at, float seconds, float gain, float lowPassStartHz, float lowPassEndHz, float highPassHz = 20f, float attack = 0.002f, float decay = 0f)
+    /// <summary>Scales the sound to <paramref name="loudnessDb"/> (see <see cref="Loudness"/>), lowered where that
+    /// would take its loudest sample past <see cref="PeakCeiling"/>, and makes the clip.</summary>
+    public AudioClip ToClip(string name, float loudnessDb)
     {
-        int first = ToSample(at), count = ToSample(seconds);
-        float low = 0f, lowForHigh = 0f;
-        for (int i = 0; i < count && first + i < _buffer.Length; i++)
-        {
-            float t = (float)i / SampleRate;
-            float corner = lowPassStartHz * MathF.Pow(lowPassEndHz / lowPassStartHz, t / seconds);
-            float white = (float)(_noise.NextDouble() * 2.0 - 1.0);
-            low += Coefficient(corner) * (white - low);
-            lowForHigh += Coefficient(highPassHz) * (low - lowForHigh);
-            _buffer[first + i] += (low - lowForHigh) * gain * Envelope(t, seconds, attack, decay);
-        }
-        return this;
-    }
-
-    /// <summary>A voiced grunt: a buzzing glottal tone through two vowel resonances.</summary>
-    public SoundSynth Grunt(float at, float seconds, float startHz, float endHz, float formant1Hz, float formant2Hz, float gain)
-    {
-        int first = ToSample(at), count = ToSample(seconds);
-        double phase = 0;
-        var f1 = new Resonator(formant1Hz, 90f);
-        var f2 = new Resonator(formant2Hz, 120f);
-        for (int i = 0; i < count && first + i < _buffer.Length; i++)
-        {
-            float t = (float)i / SampleRate;
-            float hz = startHz + (endHz - startHz) * t / seconds;
-            phase += hz / SampleRate;
-            float buzz = Oscillate(Waveform.Saw, phase) + 0.15f * (float)(_noise.NextDouble() - 0.5);
-            float voiced = f1.Process(buzz) + 0.6f * f2.Process(buzz);
-            _buffer[first + i] += voiced * gain * Envelope(t, seconds, 0.02f, seconds * 0.35f);
-        }
-        return this;
-    }
-
-    /// <summary>Scales the whole sound so its loudest sample reaches <paramref name="peak"/>, then makes the clip.</summary>
-    public AudioClip ToClip(string name, float peak = 0.85f)
-    {
-        float loudest = 0f;
-        foreach (var s in _buffer) loudest = MathF.Max(loudest, MathF.Abs(s));
-        if (loudest > 0f)
-        {
-            float scale = peak / loudest;
-            for (int i = 0; i < _buffer.Length; i++) _buffer[i] *= scale;
-        }
+        Loudness.Normalise(_buffer, loudnessDb, PeakCeiling);
         return new AudioClip(name, _buffer, 1, SampleRate);
     }
 
     private static int ToSample(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    /// <summary>Attack ramp, then either an exponential fall (<paramref name="decay"/> is its time constant) or a hold,
-    /// always closing with a short release so the sound never clicks off.</summary>
-    private static float Envelope(float t, float seconds, float attack, float decay)
+    /// <summary>How many samples a sound of <paramref name="seconds"/> from sample <paramref name="first"/> may
+    /// write: all of them in a loop (they wrap), else those before the end.</summary>
+    private int Writable(int first, int count) => loops ? count : Math.Max(0, Math.Min(count, _buffer.Length - first));
+
+    private void Add(int index, float value)
     {
-        float level = attack > 0f && t < attack ? t / attack : 1f;
-        if (decay > 0f) level *= MathF.Exp(-MathF.Max(0f, t - attack) / decay);
-        const float release = 0.01f;
-        float left = seconds - t;
-        if (left < release) level *= MathF.Max(0f, left / release);
-        return level;
+        if (loops) index %= _buffer.Length;
+        _buffer[index] += value;
     }
 
-    private static float Oscillate(Waveform wave, double phase)
+    /// <summary>Attack ramp, then either an exponential fall (<c>decay</c> is its time constant) or a hold, always
+    /// closing with a short release so the sound never clicks off; stepped once a sample.</summary>
+    private struct Envelope(float seconds, float attack, float decay)
     {
-        double p = phase - Math.Floor(phase);
-        return wave switch
+        private const float ReleaseSeconds = 0.01f;
+        private readonly int _attackSamples = (int)(Math.Max(0f, attack) * SampleRate);
+        private readonly int _releaseFrom = (int)((seconds - Math.Min(ReleaseSeconds, seconds)) * SampleRate);
+        private readonly int _releaseSamples = Math.Max(1, (int)(Math.Min(ReleaseSeconds, seconds) * SampleRate));
+        private readonly float _fall = decay > 0f ? MathF.Exp(-1f / (decay * SampleRate)) : 1f;
+        private float _decayed = 1f;
+        private int _at;
+
+        public float Next()
         {
-            Waveform.Sine => (float)Math.Sin(p * 2.0 * Math.PI),
-            Waveform.Square => p < 0.5 ? 0.7f : -0.7f,
-            Waveform.Saw => (float)(2.0 * p - 1.0) * 0.8f,
-            Waveform.Triangle => (float)(p < 0.5 ? 4.0 * p - 1.0 : 3.0 - 4.0 * p),
-            _ => 0f,
-        };
+            int i = _at++;
+            float level = i < _attackSamples ? (float)i / _attackSamples : _decayed;
+            if (i >= _attackSamples) _decayed *= _fall;
+            if (i >= _releaseFrom) level *= MathF.Max(0f, 1f - (float)(i - _releaseFrom) / _releaseSamples);
+            return level;
+        }
     }
 
-    private static float Coefficient(float cornerHz) => 1f - MathF.Exp(-2f * MathF.PI * Math.Clamp(cornerHz, 1f, SampleRate * 0.45f) / SampleRate);
+    private float White() => (float)(_noise.NextDouble() * 2.0 - 1.0);
 
-    /// <summary>A two-pole band-pass: one vowel resonance.</summary>
-    private sealed class Resonator(float centreHz, float bandwidthHz)
+    /// <summary>A glide from one frequency to another over a sound's length, even in pitch (exponential in
+    /// frequency), stepped once a sample.</summary>
+    private struct Sweep(float startHz, float endHz, float seconds)
     {
-        private readonly float _r = MathF.Exp(-MathF.PI * bandwidthHz / SampleRate);
-        private readonly float _cos = MathF.Cos(2f * MathF.PI * centreHz / SampleRate);
-        private float _y1, _y2;
+        private readonly double _ratio = Math.Pow(endHz / startHz, 1.0 / Math.Max(1.0, seconds * SampleRate));
+        private readonly double _endHz = endHz;
+        private double _hz = startHz;
 
-        public float Process(float x)
+        public float Next()
         {
-            float y = (1f - _r) * x + 2f * _r * _cos * _y1 - _r * _r * _y2;
-            _y2 = _y1;
-            _y1 = y;
-            return y;
+            float now = (float)_hz;
+            _hz *= _ratio;
+            if (_ratio > 1.0 ? _hz > _endHz : _hz < _endHz) _hz = _endHz;
+            return now;
         }
     }
 }

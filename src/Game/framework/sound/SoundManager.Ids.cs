@@ -30,6 +30,8 @@ public partial class SoundManager
         HOSTAGE_RESCUE = 22,
         BUTTON_ACTIVATE = 23,
         SHIELD_BREAK = 24,
+        /// <summary>The calm loop under the win and lose screens once their jingle has played.</summary>
+        END_SCREEN_MUSIC = 25,
     }
 
     public enum VolumeState

@@ -3,9 +3,11 @@ namespace Corvel;
 // Music: one looping source, started at once and faded out over frames.
 public partial class SoundManager
 {
-    /// <summary>Makes the id's clip the music: at once when nothing plays, after a fade-out when music plays.</summary>
+    /// <summary>Makes the id's clip the music: at once when nothing plays, after a fade-out when music plays.
+    /// Cancels a loop waiting for a jingle (<see cref="playLoopAfter"/>): the newer choice of music wins.</summary>
     public void playLoop(SoundClipId eventId)
     {
+        _loopAfterEffect = null;
         if (!_clips.TryGetValue(eventId, out var clip))
         {
             Log.Error("Unable to play loop " + eventId);
@@ -22,9 +24,11 @@ public partial class SoundManager
         else playMusicClip();
     }
 
-    /// <summary>Begins fading the music out; false when no music plays. A fade under way goes on from where it is.</summary>
+    /// <summary>Begins fading the music out, and cancels a loop waiting for a jingle; false when no music plays.
+    /// A fade under way goes on from where it is.</summary>
     public bool stopLoop()
     {
+        _loopAfterEffect = null;
         if (!loop.isPlaying)
         {
             music_fading_out = false;
@@ -41,5 +45,24 @@ public partial class SoundManager
         loop.clip = music_clip;
         loop.volume = music_volume;
         loop.Play();
+    }
+
+    /// <summary>Makes <paramref name="loopId"/> the music (as <see cref="playLoop"/> does) once no effect source
+    /// plays <paramref name="effectId"/>'s clip any more: the calm loop that follows an end screen's jingle, so the
+    /// screen does not fall silent. A <see cref="playLoop"/> or <see cref="stopLoop"/> before then cancels it.</summary>
+    public void playLoopAfter(SoundClipId loopId, SoundClipId effectId)
+    {
+        _loopAfterEffect = loopId;
+        _effectBeforeLoop = _clips.GetValueOrDefault(effectId);
+    }
+
+    /// <summary>Starts the loop waiting for its jingle once the jingle has finished (or was cut off).</summary>
+    private void PlayLoopAfterFinishedEffect()
+    {
+        if (_loopAfterEffect is not { } loopId) return;
+        if (_effectBeforeLoop is not null)
+            foreach (var source in pool)
+                if (source.isPlaying && source.clip == _effectBeforeLoop) return;
+        playLoop(loopId);
     }
 }

@@ -40,6 +40,10 @@ public partial class SoundManager : Behaviour
     internal readonly List<ScheduledSound> queue = new();
     internal readonly Dictionary<SoundClipId, AudioClip?> _clips = new();
 
+    /// <summary>The music to start once <see cref="_effectBeforeLoop"/> has finished playing; null when none waits.</summary>
+    internal SoundClipId? _loopAfterEffect;
+    internal AudioClip? _effectBeforeLoop;
+
     /// <summary>The active manager, or null when none exists (then calls through it do nothing).</summary>
     public static SoundManager? instance => _instance.Exists() ? _instance : null;
 
@@ -76,6 +80,7 @@ public partial class SoundManager : Behaviour
     {
         PlayDueQueuedSounds();
         FadeMusic();
+        PlayLoopAfterFinishedEffect();
     }
 
     /// <summary>Every queued sound whose wait ran out in this frame plays now, in queue order.</summary>

@@ -13,6 +13,9 @@ public class GameManager : Behaviour
     /// <summary>The editor's level keys (developer mode).</summary>
     public const Key NextLevelKey = Key.N, PreviousLevelKey = Key.P, ReplayLevelKey = Key.R, WinKey = Key.W, LoseKey = Key.L, ThrowKey = Key.T;
 
+    /// <summary>The editor's reload key: the level's file read again from disk and the level restarted.</summary>
+    public const Key ReloadLevelKey = Key.F5;
+
     public static GameManager? Instance { get; internal set; }
 
     [StaticStateReset] internal static void ResetStatics() => Instance = null;
@@ -64,6 +67,9 @@ public class GameManager : Behaviour
         else if (Input.GetKeyDown(WinKey)) OnGameWin();
         else if (Input.GetKeyDown(LoseKey)) OnGameOver(true);
         else if (Input.GetKeyDown(ThrowKey)) ThrowBulletAtFacedEnemy();
+        // over a level whose successor failed to load, the problem screen takes the key for the broken level
+        else if (Input.GetKeyDown(ReloadLevelKey) && LevelProblemScreen.Instance?.isShowing != true)
+            LevelManager.Instance!.ReloadLevelFromFile(SceneManager.GetActiveScene().buildIndex);
     }
 
     /// <summary>Developer key: a player's bullet thrown from the player's chest at the body of the enemy the player
@@ -116,6 +122,7 @@ public class GameManager : Behaviour
     {
         playerMaster!.ShowConfetti();
         SoundManager.playUISound(SoundManager.SoundClipId.WIN_LEVEL, 1f);
+        PlayEndScreenMusicAfter(SoundManager.SoundClipId.WIN_LEVEL);
         UserInterfaceManager.Instance!.ShowWinScreen();
         LevelAnalytics.AddProgressionEvent(ProgressionStatus.Complete, $"Complete Level {UserInterfaceManager.Instance.currentLevel}");
     }
@@ -124,8 +131,16 @@ public class GameManager : Behaviour
     {
         playerMaster!.ShowLoseParticles();
         SoundManager.playUISound(SoundManager.SoundClipId.LOSE_LEVEL, 1f);
+        PlayEndScreenMusicAfter(SoundManager.SoundClipId.LOSE_LEVEL);
         UserInterfaceManager.Instance!.ShowLoseScreen();
         LevelAnalytics.AddProgressionEvent(ProgressionStatus.Fail, $"Fail Level {UserInterfaceManager.Instance.currentLevel}");
+    }
+
+    /// <summary>The end screen does not fall silent once its jingle has played: a calm loop follows it, when the
+    /// player has the music on. The next level's music takes over from it.</summary>
+    private static void PlayEndScreenMusicAfter(SoundManager.SoundClipId jingle)
+    {
+        if (StoredSettings.GetInt(MusicEnabledKey, 1) == 1) SoundManager.instance?.playLoopAfter(SoundManager.SoundClipId.END_SCREEN_MUSIC, jingle);
     }
 
     /// <summary>A medium shake, for scene events.</summary>

@@ -80,6 +80,22 @@ public class LevelManager : Behaviour
 
     public void ReplayCurrentLevel() => StaticSceneLoader.LoadScene(_currentLevelIndex);
 
+    /// <summary>Developer key: the level at <paramref name="buildIndex"/> from the start, its file read afresh from
+    /// disk (every load of a level reads its file), so an edit shows at once and a file that now has problems shows
+    /// them in the level's place. Before the loading sequence has released a level (a level broken at launch), the
+    /// sequence runs again for it.</summary>
+    public void ReloadLevelFromFile(int buildIndex)
+    {
+        Log.Info($"reloading level {buildIndex} from its file");
+        if (StaticSceneLoader.initialised)
+        {
+            StaticSceneLoader.LoadScene(buildIndex);
+            return;
+        }
+        StoredSettings.SetInt(CurrentLevelKey, buildIndex);
+        StaticSceneLoader.ResetAll();
+    }
+
     /// <summary>The level after the current one, or a random one once as many levels were won as the build holds,
     /// or once the last level is won with fewer wins than that (a broken level was skipped on the way).</summary>
     public void LoadNextLevel()

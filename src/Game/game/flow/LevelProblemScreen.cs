@@ -32,11 +32,32 @@ public class LevelProblemScreen : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnEnable() => SceneManager.sceneLoadFailed += OnLevelLoadFailed;
+    protected override void OnEnable()
+    {
+        SceneManager.sceneLoadFailed += OnLevelLoadFailed;
+        SceneManager.sceneLoaded += OnSceneLoaded;
+    }
 
-    protected override void OnDisable() => SceneManager.sceneLoadFailed -= OnLevelLoadFailed;
+    protected override void OnDisable()
+    {
+        SceneManager.sceneLoadFailed -= OnLevelLoadFailed;
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+    }
 
     protected override void Start() => KeepAcrossLoads(sceneObject);
+
+    /// <summary>The editor's reload key reads the broken level's file again: fixed, the level opens; still broken,
+    /// its problems as they are now show here.</summary>
+    protected override void Update()
+    {
+        if (Application.isEditor && isShowing && Input.GetKeyDown(GameManager.ReloadLevelKey)) LevelManager.Instance?.ReloadLevelFromFile(detour.brokenLevel);
+    }
+
+    /// <summary>A level that opened (one of the ways out, or the broken one reloaded once fixed) ends the screen.</summary>
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.buildIndex >= 1) _screen?.SetActive(false);
+    }
 
     /// <summary>The next level that loads, after the broken one.</summary>
     public void NextButtonPressed() => GoTo(detour.nextLevel);

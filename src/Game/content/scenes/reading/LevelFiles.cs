@@ -1,3 +1,5 @@
+using System.Reflection;
+
 /// <summary>
 /// The shipped levels: <c>content/levels/levels.json</c> lists them in play order (name and file), and each level
 /// file describes one level (see the README beside them). The list is read when the build is made; a level file is
@@ -9,6 +11,19 @@ public static class LevelFiles
 
     /// <summary>The shipped levels' folder beside the game's assemblies.</summary>
     public static string folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>The levels folder of the source tree a debug build was made from, while it still holds a level list;
+    /// null for a release build or when the tree is gone. Developer mode reads its levels there, so a level file
+    /// being edited shows on the reload key without a rebuild.</summary>
+    public static string? sourceFolder
+    {
+        get
+        {
+            foreach (var meta in typeof(LevelFiles).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+                if (meta.Key == "LevelsSourceFolder" && meta.Value is { Length: > 0 } source && File.Exists(Path.Combine(source, ListFileName))) return source;
+            return null;
+        }
+    }
 
     /// <summary>One entry of the level list.</summary>
     public readonly record struct Entry(string name, string file);
