@@ -28,11 +28,17 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// <summary>Frames of aiming without a throw after which the bullets are thrown away.</summary>
     private const int GiveUpFrames = 360;
 
-    /// <summary>Frames a throw away may take to find a clear line before it is let go regardless.</summary>
+    /// <summary>Frames a throw away waits for its crosshair to settle before it is let go wherever it is.</summary>
     private const int ThrowAwayFrames = 90;
 
     /// <summary>Where a throw away goes: this far down the screen, over everything in the fight.</summary>
     private const float ThrowAwayHeight = 0.08f;
+
+    /// <summary>The spots across the screen a throw away tries in turn, as fractions of its width, each for
+    /// <see cref="ThrowAwaySpotFrames"/>, until one gives lines that pass no hostage.</summary>
+    private static readonly float[] s_throwAwaySpots = [0.5f, 0.15f, 0.85f];
+
+    private const int ThrowAwaySpotFrames = 40;
 
     /// <summary>A target whose figure moves less than this many pixels a frame on screen stands still enough to throw
     /// at: a thrown bullet takes a good part of a second to arrive, and one walking across the view would be gone.</summary>
@@ -121,25 +127,20 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         return _targetSpeed < StillPixelsPerFrame || _framesAiming >= MovingTargetFrames;
     }
 
-    /// <summary>The first crosshair goes up over the fight; let go once no crosshair's line passes a hostage, or after
-    /// a while.</summary>
+    /// <summary>The first crosshair goes up over the fight, to one spot across the top and then the next; let go once
+    /// it has settled there, or after a while wherever it is, but never while a crosshair's line passes a hostage.</summary>
     private bool ThrowAway(PlayerView view, SeenHand hand, HandSteering steering, BotFinger finger)
     {
         _isOn = false;
         var crosshair = view.crosshairs[0];
-        var goal = new Vector2(crosshair.centre.X, view.screenHeight * ThrowAwayHeight);
+        int frames = _framesThrowingAway++;
+        float across = s_throwAwaySpots[frames / ThrowAwaySpotFrames % s_throwAwaySpots.Length];
+        var goal = view.PointAt(across, ThrowAwayHeight);
         steering.Steer(view, hand, goal - (crosshair.centre - hand.screen), finger);
-        if (_framesThrowingAway++ >= ThrowAwayFrames) return true;
-        return Vector2.Distance(crosshair.centre, goal) < SettledPixels && !IsAHostageOnAnyLine(view, default, -1, float.MaxValue);
+        bool isSettled = Vector2.Distance(crosshair.centre, goal) < SettledPixels;
+        return (isSettled || frames >= ThrowAwayFrames) && !IsAHostageOnAnyLine(view, default, -1, float.MaxValue);
     }
 
-    /// <summary>
-    /// The target, crosshair and point to bring together: of every target and crosshair, a pair whose throws pass
-    /// no hostage first, then the most worth, then the crosshair nearest its point; the pair already chosen stays
-    /// while it is as good as the best. On the target, the first of its aim points whose throws pass no hostage and
-    /// no crate. A pair whose every throw would pass a hostage is taken only when there is no other, and then never
-    /// thrown.
-    /// </summary>
     /// <summary>The held bullets in sight at the hand, each where its throw leaves from; the hand itself when none
     /// shows.</summary>
     private void FindThrowStarts(PlayerView view, SeenHand hand)
@@ -150,6 +151,13 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         if (_throwStarts.Count == 0) _throwStarts.Add(hand.screen);
     }
 
+    /// <summary>
+    /// The target, crosshair and point to bring together: of every target and crosshair, a pair whose throws pass
+    /// no hostage first, then the most worth, then the crosshair nearest its point; the pair already chosen stays
+    /// while it is as good as the best. On the target, the first of its aim points whose throws pass no hostage and
+    /// no crate. A pair whose every throw would pass a hostage is taken only when there is no other, and then never
+    /// thrown.
+    /// </summary>
     private bool Choose(PlayerView view, SeenHand hand, int frame, out AimTarget target, out SeenCrosshair crosshair, out Vector2 aimPoint, out bool isClear)
     {
         target = default;

@@ -16,6 +16,7 @@ public class BotPropsTests
         public readonly HashSet<ExplosiveHealth> barrels = new();
         public readonly HashSet<HostageHealth> hostages = new();
         public readonly HashSet<Projectile> caught = new();
+        public readonly HashSet<DestructibleHealth> crates = new();
         public readonly Dictionary<EnemyHealth, float> firstHeight = new();
         public readonly Dictionary<EnemyHealth, float> lowest = new();
 
@@ -27,6 +28,8 @@ public class BotPropsTests
             foreach (var enemy in EngineObject.FindObjectsOfType<EnemyHealth>(includeInactive: true)) enemies.Add(enemy);
             foreach (var barrel in EngineObject.FindObjectsOfType<ExplosiveHealth>()) barrels.Add(barrel);
             foreach (var hostage in EngineObject.FindObjectsOfType<HostageHealth>()) hostages.Add(hostage);
+            foreach (var crate in EngineObject.FindObjectsOfType<DestructibleHealth>())
+                if (crate is not ExplosiveHealth) crates.Add(crate);
             foreach (var bullet in EngineObject.FindObjectsOfType<Projectile>())
                 if (bullet._isHeldByPlayer) caught.Add(bullet);
             var ball = EngineObject.FindObjectOfType<RopeLoad>()?.transform;
@@ -111,6 +114,16 @@ public class BotPropsTests
         Assert.Equal(seen.enemies.Count, ending.enemiesKilled);
         // no barrel was worth it: by the one no enemy stands, and every line to the other passes the hostage
         Assert.Equal(0, ending.barrelsBlown);
+    }
+
+    [Fact]
+    public void Crates_WhileAnEnemyIsInSight_AreNotWorthABullet()
+    {
+        var (ending, seen) = Play("crates-aside-test.json");
+
+        Assert.Equal(4, seen.crates.Count);
+        Assert.All(seen.crates, c => Assert.False(c.isDead, $"a bullet was spent on the crate at {c.transform.position}"));
+        Assert.Equal((1, 1), (ending.thrown, ending.enemiesKilled));
     }
 
     /// <summary>A beginner's crosshair lands far off what it means, and its bullets leave from their places in the
