@@ -30,13 +30,15 @@ public static class LevelGround
         LevelGoal.Plan(path, layout);
         path.Build(root.transform, "Walkway");
         LevelScenery.Build(root.transform, layout);
+        var groundMaterials = GroundPatches.Build(root.transform, layout);
+        groundMaterials.Add((field.sharedMaterial!, 1f));
 
         foreach (var piece in layout.geometry)
         {
             var part = Shapes.Part(root.transform, piece.shape.ToString(), piece.shape, piece.colour, piece.position, piece.size, 12f);
             part.transform.rotation = Quaternions.Euler(piece.rotationDegrees);
         }
-        return [(field.sharedMaterial!, 1f)];
+        return groundMaterials;
     }
 
     /// <summary>What enemies stand and walk on and ragdolls fall onto: a slab whose top is the path's height 0.</summary>

@@ -23,7 +23,7 @@ public sealed class SkyLighting : Behaviour
         RenderSettings.ambientLight = sky.ambient;
         if (_sun is not null)
         {
-            _sun.transform.rotation = sky.SunRotation;
+            _sun.transform.rotation = sky.sunRotation;
             _sun.color = sky.sunColour;
             _sun.intensity = sky.sunStrength;
         }

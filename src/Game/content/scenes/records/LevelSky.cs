@@ -34,10 +34,10 @@ public sealed record LevelSky(string name, Color top, Color horizon, Color fog)
     public Color ground { get; init; } = DaylightGround;
 
     /// <summary>The world direction the key light travels in.</summary>
-    public Vector3 sunDirection => Vector3.Transform(Vector3.UnitZ, SunRotation);
+    public Vector3 sunDirection => Vector3.Transform(Vector3.UnitZ, sunRotation);
 
     /// <summary>The rotation of a light that shines along <see cref="sunDirection"/>.</summary>
-    public Quaternion SunRotation => Quaternions.Euler(sunElevationDegrees, sunBearingDegrees, 0f);
+    public Quaternion sunRotation => Quaternions.Euler(sunElevationDegrees, sunBearingDegrees, 0f);
 
     private static Color DerivedAmbient(Color top, Color horizon) => new(
         0.1f + 0.25f * (top.r + horizon.r),

@@ -7,14 +7,14 @@
 public static class LevelGoal
 {
     /// <summary>The pad's side, in metres; the last waypoint stands this far from its near edge.</summary>
-    public const float PadSide = 5f;
+    public const float PadSide = 6f;
     public const float PadEntry = 1.5f;
 
     /// <summary>The banner's underside: above the following camera, so it never hangs between the camera and anything on the ground beyond.</summary>
     public const float BannerBottom = 6.2f;
 
     /// <summary>From the path's line to each post's centre.</summary>
-    public const float PostOffset = 3.2f;
+    public const float PostOffset = 3.8f;
 
     public static readonly Color White = Color.FromBytes(240, 240, 236);
     public static readonly Color Black = Color.FromBytes(36, 36, 44);
