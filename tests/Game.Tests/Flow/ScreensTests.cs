@@ -33,6 +33,34 @@ public class ScreensTests
     }
 
     [Fact]
+    public void EndScreenButton_HeldDown_SinksItsFace_AndRisesWhenThePointerSlidesOffWithoutClicking()
+    {
+        using var game = new GameTestWorld();
+        game.LaunchIntoLevel();
+        Screens.ShowLoseScreen();
+        UI.ForceLayout();
+        var button = Screens._loseScreen!.transform.Find("Retry Button")!.sceneObject;
+        var look = button.GetComponent<Corvel.ButtonPressLook>()!;
+        var face = look._face!;
+        float up = face.anchoredPosition.Y;
+        var centre = button.GetComponent<WidgetRect>()!.screenRect.center;
+
+        game.input.PressPointer(centre);
+        game.RunFrames(1);
+        Assert.True(look.isPressed);
+        Assert.Equal(up + look._depth, face.anchoredPosition.Y, 3);
+
+        game.input.MovePointer(new Vector2(5f, 5f));
+        game.RunFrames(1);
+        game.input.ReleasePointer();
+        game.RunFrames(1);
+
+        Assert.False(look.isPressed);
+        Assert.Equal(up, face.anchoredPosition.Y, 3);
+        Assert.True(Screens._loseScreen!.activeSelf, "a press that slid off the button does not retry");
+    }
+
+    [Fact]
     public void WinScreen_EachTimeItShows_PutsASlantedPhraseOnIt()
     {
         using var game = new GameTestWorld();
