@@ -60,6 +60,29 @@ public class ScreensTests
         Assert.True(Screens._loseScreen!.activeSelf, "a press that slid off the button does not retry");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndScreen_InSlowMotion_PopsUpInRealTimeAndComesToRestWhole(bool won)
+    {
+        using var game = new GameTestWorld();
+        game.LaunchIntoLevel();
+        Time.timeScale = 0.2f;
+        var screen = won ? Screens._winScreen! : Screens._loseScreen!;
+        var entrance = screen.GetComponent<ScreenEntrance>()!;
+
+        if (won) Screens.ShowWinScreen();
+        else Screens.ShowLoseScreen();
+        game.RunFrames(1);
+        Assert.All(entrance._parts, part => Assert.True(part.localScale.X < 0.8f));
+        Assert.True(entrance._shade!.alpha < 0.1f);
+
+        game.RunSeconds(ScreenEntrance.PopSeconds + ScreenEntrance.StaggerSeconds * entrance._parts.Count);
+
+        Assert.All(entrance._parts, part => Assert.Equal(1f, part.localScale.X, 3));
+        Assert.True(entrance._shade!.alpha > 0.25f);
+    }
+
     [Fact]
     public void WinScreen_EachTimeItShows_PutsASlantedPhraseOnIt()
     {
