@@ -203,7 +203,11 @@ internal sealed class LabelDrawer(UiFont font, UiTextureCache textures) : ITextM
 
     private void DrawOutline(in Item item, in TextRun run, Label label, Color outlineColour, Vector2 topLeft, float width)
     {
-        var color = outlineColour.WithAlpha(outlineColour.a * run.ResolveColor(label.color).a);
+        // The stamps overlap, several deep under the glyph's body: each takes a share of the alpha so that a fading
+        // text's rim fades with it instead of staying a dark smudge behind it.
+        float alpha = outlineColour.a * run.ResolveColor(label.color).a;
+        float stamp = alpha >= 1f ? 1f : 1f - MathF.Pow(1f - alpha, 1f / 3f);
+        var color = outlineColour.WithAlpha(stamp);
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.PI / 4f;

@@ -15,7 +15,8 @@ internal static class TextSizeEstimate
         var runs = label.runs;
         if (runs.Count == 0) return Vector2.Zero;
         float maxWidth = label.wordWrap ? label.widgetRect.size.X : float.PositiveInfinity;
-        float widest = 0f, height = 0f, line = 0f, word = 0f, lineSize = 0f;
+        // the line so far, the word being read, and the space between them (counted only if the word stays on the line)
+        float widest = 0f, height = 0f, line = 0f, word = 0f, gap = 0f, lineSize = 0f;
         int lines = 0;
         for (int r = 0; r < runs.Count; r++)
         {
@@ -24,40 +25,48 @@ internal static class TextSizeEstimate
             lineSize = MathF.Max(lineSize, size);
             if (run.isIcon)
             {
-                word += size * IconWidth;
+                AddToWord(size * IconWidth);
                 continue;
             }
             foreach (char c in run.text)
             {
-                if (c == '\n')
+                if (c == '\n') EndLine();
+                else if (c == ' ')
                 {
-                    EndLine();
-                    continue;
+                    EndWord();
+                    if (line > 0f) gap += size * GlyphWidth * 0.5f;
                 }
-                if (c == ' ')
-                {
-                    line += word;
-                    word = 0f;
-                    if (line > 0f) line += size * GlyphWidth * 0.5f;
-                    continue;
-                }
-                word += size * GlyphWidth;
-                if (line > 0f && line + word > maxWidth)
-                {
-                    float carried = word;
-                    word = 0f;
-                    EndLine();
-                    word = carried;
-                }
+                else AddToWord(size * GlyphWidth);
             }
         }
         EndLine();
         return new Vector2(widest, height);
 
+        void AddToWord(float width)
+        {
+            word += width;
+            // the word moves to a new line when it no longer fits after the line's last word
+            if (line > 0f && line + gap + word > maxWidth)
+            {
+                float carried = word;
+                word = 0f;
+                EndLine();
+                word = carried;
+            }
+        }
+
+        void EndWord()
+        {
+            if (word <= 0f) return;
+            line += (line > 0f ? gap : 0f) + word;
+            word = 0f;
+            gap = 0f;
+        }
+
         void EndLine()
         {
-            line += word;
-            word = 0f;
+            EndWord();
+            gap = 0f;
             widest = MathF.Max(widest, line);
             height += (lines > 0 ? label.lineSpacing : 1f) * lineSize;
             lines++;

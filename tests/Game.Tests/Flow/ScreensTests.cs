@@ -33,6 +33,57 @@ public class ScreensTests
     }
 
     [Fact]
+    public void EndScreenButton_HeldDown_SinksItsFace_AndRisesWhenThePointerSlidesOffWithoutClicking()
+    {
+        using var game = new GameTestWorld();
+        game.LaunchIntoLevel();
+        Screens.ShowLoseScreen();
+        UI.ForceLayout();
+        var button = Screens._loseScreen!.transform.Find("Retry Button")!.sceneObject;
+        var look = button.GetComponent<Corvel.ButtonPressLook>()!;
+        var face = look._face!;
+        float up = face.anchoredPosition.Y;
+        var centre = button.GetComponent<WidgetRect>()!.screenRect.center;
+
+        game.input.PressPointer(centre);
+        game.RunFrames(1);
+        Assert.True(look.isPressed);
+        Assert.Equal(up + look._depth, face.anchoredPosition.Y, 3);
+
+        game.input.MovePointer(new Vector2(5f, 5f));
+        game.RunFrames(1);
+        game.input.ReleasePointer();
+        game.RunFrames(1);
+
+        Assert.False(look.isPressed);
+        Assert.Equal(up, face.anchoredPosition.Y, 3);
+        Assert.True(Screens._loseScreen!.activeSelf, "a press that slid off the button does not retry");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndScreen_InSlowMotion_PopsUpInRealTimeAndComesToRestWhole(bool won)
+    {
+        using var game = new GameTestWorld();
+        game.LaunchIntoLevel();
+        Time.timeScale = 0.2f;
+        var screen = won ? Screens._winScreen! : Screens._loseScreen!;
+        var entrance = screen.GetComponent<ScreenEntrance>()!;
+
+        if (won) Screens.ShowWinScreen();
+        else Screens.ShowLoseScreen();
+        game.RunFrames(1);
+        Assert.All(entrance._parts, part => Assert.True(part.localScale.X < 0.8f));
+        Assert.True(entrance._shade!.alpha < 0.1f);
+
+        game.RunSeconds(ScreenEntrance.PopSeconds + ScreenEntrance.StaggerSeconds * entrance._parts.Count);
+
+        Assert.All(entrance._parts, part => Assert.Equal(1f, part.localScale.X, 3));
+        Assert.True(entrance._shade!.alpha > 0.25f);
+    }
+
+    [Fact]
     public void WinScreen_EachTimeItShows_PutsASlantedPhraseOnIt()
     {
         using var game = new GameTestWorld();

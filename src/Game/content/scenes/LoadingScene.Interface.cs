@@ -116,7 +116,8 @@ public static partial class LoadingScene
     private static SceneObject BuildWinScreen(Transform parent, UserInterfaceManager ui)
     {
         var screen = Widgets.FullScreen(parent, "Win Screen", active: false);
-        Widgets.Backdrop(screen.transform, "Shade", Shade);
+        var entrance = screen.sceneObject.AddComponent<ScreenEntrance>();
+        entrance._shade = Widgets.Backdrop(screen.transform, "Shade", Shade);
         var banner = Widgets.Panel(screen.transform, "Banner", Color.FromBytes(36, 44, 70).WithAlpha(0.92f), Gold, Widgets.Centre, new Vector2(0f, -250f), new Vector2(960f, 360f), radius: 60f, rim: 7f);
         var stars = GameIcons.inlineAtlas.Get(GameIcons.StarIcon);
         for (int i = -1; i <= 1; i++)
@@ -131,21 +132,24 @@ public static partial class LoadingScene
         var winText = screen.sceneObject.AddComponent<DynamicWinText>();
         winText._winTextPhrases.AddRange(s_winPhrases);
         winText._winPhraseText = phrase;
-        Widgets.Button(screen.transform, "Next Button", "NEXT", Green, Widgets.Centre, WinButtonPosition, new Vector2(540f, 170f), ui.WinButtonPressed);
+        var next = Widgets.Button(screen.transform, "Next Button", "NEXT", Green, Widgets.Centre, WinButtonPosition, new Vector2(540f, 170f), ui.WinButtonPressed);
+        entrance._parts.AddRange([banner.transform.parent!, next.transform]);
         return screen.sceneObject;
     }
 
     private static SceneObject BuildLoseScreen(Transform parent, UserInterfaceManager ui)
     {
         var screen = Widgets.FullScreen(parent, "Lose Screen", active: false);
-        Widgets.Backdrop(screen.transform, "Shade", new Color(0.2f, 0f, 0.02f, 0.62f));
+        var entrance = screen.sceneObject.AddComponent<ScreenEntrance>();
+        entrance._shade = Widgets.Backdrop(screen.transform, "Shade", new Color(0.2f, 0f, 0.02f, 0.62f));
         var banner = Widgets.Panel(screen.transform, "Banner", Color.FromBytes(48, 26, 34).WithAlpha(0.92f), Color.FromBytes(255, 90, 80), Widgets.Centre, new Vector2(0f, -250f), new Vector2(900f, 310f), radius: 60f, rim: 7f);
         Widgets.Image(banner.transform, "Skull", GameIcons.inlineAtlas.Get(GameIcons.SkullIcon), Color.white, Widgets.TopCentre, new Vector2(0f, -30f), new Vector2(190f, 190f)).raycastTarget = false;
         var title = Widgets.Text(banner.transform, "Title", "LEVEL FAILED", 92f, Color.FromBytes(255, 96, 86), Widgets.Centre, new Vector2(0f, 20f), new Vector2(860f, 120f));
         Widgets.Outline(title, Color.FromBytes(60, 0, 8), 5f);
         var hint = Widgets.Text(banner.transform, "Hint", "Catch the bullets before they hit you", 40f, Color.FromBytes(240, 220, 220), Widgets.Centre, new Vector2(0f, 100f), new Vector2(860f, 60f));
         Widgets.Outline(hint, Ink, 3f);
-        Widgets.Button(screen.transform, "Retry Button", "RETRY", Orange, Widgets.Centre, LoseButtonPosition, new Vector2(540f, 170f), ui.LoseButtonPressed);
+        var retry = Widgets.Button(screen.transform, "Retry Button", "RETRY", Orange, Widgets.Centre, LoseButtonPosition, new Vector2(540f, 170f), ui.LoseButtonPressed);
+        entrance._parts.AddRange([banner.transform.parent!, retry.transform]);
         return screen.sceneObject;
     }
 
