@@ -53,11 +53,13 @@ public class GameControllerTests
         game.RunSeconds(0.95f);
         Assert.False(Screens._winScreen!.activeSelf);
         Assert.False(player._winConfetti!.activeSelf);
+        Assert.True(player.Targeting!._handModel!.sceneObject.activeInHierarchy);
         Assert.Empty(game.AnalyticsLines());
 
         game.RunSeconds(0.1f);
         Assert.True(Screens._winScreen!.activeSelf);
         Assert.True(player._winConfetti!.activeSelf);
+        Assert.False(player.Targeting._handModel.sceneObject.activeInHierarchy, "the end screen puts the hand away");
         Assert.Equal(SoundManager.SoundClipId.WIN_LEVEL.ToString(), LastEffect()?.name);
         var line = Assert.Single(game.AnalyticsLines());
         Assert.Contains("\"status\":\"complete\"", line);

@@ -7,6 +7,9 @@ public class HostageTests
 {
     private static Vector3 Chest(HostageHealth hostage) => hostage.transform.position + new Vector3(0f, 1.2f, 0f);
 
+    private static Transform Ropes(HostageHealth hostage) =>
+        hostage._animator!.transform.Find(EnemyFigure.PathOf(EnemyFigure.LowerLegLeft) + "/" + HostageAnimations.Ropes)!;
+
     [Fact]
     public void Hostage_HitByOneBullet_FallsWithItsCry_AndTheLevelIsLostWithoutThePlayersDefeat()
     {
@@ -41,6 +44,7 @@ public class HostageTests
         game.RunFrames(2);
         var hostages = Placed<HostageHealth>();
         Assert.All(hostages, h => Assert.False(h._rescuedButton!.activeSelf));
+        Assert.All(hostages, h => Assert.Equal(1f, Ropes(h).localScale.X));
         int sounds = SoundMark();
 
         var enemy = SectionEnemies()[0];
@@ -53,6 +57,7 @@ public class HostageTests
             Assert.Equal(HostageAnimations.RescuedState, hostage._animator!.GetCurrentStateInfo().name);
             Assert.False(hostage._helpBubble!.activeSelf);
             Assert.True(hostage._rescuedButton!.activeSelf);
+            Assert.True(Ropes(hostage).localScale.X < 0.01f, "the rescue unties the ankles");
         }
         Assert.Equal([PathSection.HeroText], ShownTexts());
         Assert.True(GameManager.Instance!.isPlayingLevel);

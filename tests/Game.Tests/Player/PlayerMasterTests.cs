@@ -76,4 +76,27 @@ public class PlayerMasterTests
         Assert.Null(Player._virtualCamera!.lookAt);
         Assert.True(Player._animator!.GetBool("isLose"));
     }
+
+    [Fact]
+    public void Poses_TheWinRaisesAFistOverTheHeadAtEveryBeat_AndTheDefeatLaysThePlayerOnTheGround()
+    {
+        using var game = new GameTestWorld();
+        game.LaunchIntoLevel();
+        var model = Player.transform.Find("Model")!;
+        Transform Part(string path) => model.Find(path)!;
+
+        Player.PlayWinAnimation();
+        game.RunSeconds(0.3f);
+        for (int i = 0; i < 8; i++)
+        {
+            game.RunSeconds(0.09f);
+            float head = Part("Head").position.Y;
+            Assert.True(MathF.Max(Part("Left Arm/Fist").position.Y, Part("Right Arm/Fist").position.Y) > head,
+                "one fist or the other is up over the head all through the dance");
+        }
+
+        Player.PlayDefeatAnimation();
+        game.RunSeconds(1.5f);
+        Assert.InRange(Part("Head").position.Y, 0f, 0.6f);
+    }
 }

@@ -10,9 +10,10 @@ public static class EnemyWeapons
     public static Transform AddPistol(Transform forearm)
     {
         var gun = Child(forearm, "Pistol", new Vector3(0.3f, 0f, 0f));
-        Shapes.Part(gun, "Slide", PrimitiveType.Cube, Gunmetal, new Vector3(0.08f, 0.05f, 0f), new Vector3(0.2f, 0.06f, 0.05f), 8f);
-        Shapes.Part(gun, "Grip", PrimitiveType.Cube, Gunmetal, new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.1f, 0.045f));
-        return Child(gun, "Muzzle", new Vector3(0.2f, 0.05f, 0f));
+        // a little larger than life, so it still shows in the fist across the level
+        Shapes.Part(gun, "Slide", PrimitiveType.Cube, Gunmetal, new Vector3(0.1f, 0.06f, 0f), new Vector3(0.26f, 0.075f, 0.06f), 8f);
+        Shapes.Part(gun, "Grip", PrimitiveType.Cube, Gunmetal, new Vector3(0f, 0f, 0f), new Vector3(0.06f, 0.13f, 0.05f));
+        return Child(gun, "Muzzle", new Vector3(0.25f, 0.06f, 0f));
     }
 
     /// <summary>A rifle in the fist of <paramref name="forearm"/>, barrel along the arm; returns its muzzle.</summary>
@@ -35,10 +36,11 @@ public static class EnemyWeapons
         return Child(forearm, "Muzzle", new Vector3(0.42f, 0f, 0f));
     }
 
-    /// <summary>A riot shield in front of the chest; returns its object, which the break hides.</summary>
+    /// <summary>A riot shield held out in front of the chest, far enough that the fist holding it stays behind the
+    /// pane; returns its object, which the break hides.</summary>
     public static SceneObject AddShield(Transform chest)
     {
-        var shield = Child(chest, "Shield", new Vector3(-0.05f, 0.05f, 0.38f));
+        var shield = Child(chest, "Shield", new Vector3(-0.05f, 0.05f, 0.57f));
         Shapes.Part(shield, "Pane", PrimitiveType.Cube, ShieldGlass, Vector3.Zero, new Vector3(0.6f, 1.1f, 0.05f), 10f);
         Shapes.Part(shield, "Frame", PrimitiveType.Cube, Gunmetal, new Vector3(0f, 0.5f, 0f), new Vector3(0.62f, 0.06f, 0.07f));
         return shield.sceneObject;

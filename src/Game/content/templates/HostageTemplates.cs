@@ -76,12 +76,15 @@ public static class HostageTemplates
         var marker = Marker(model, HostageAnimations.RescuedMarker);
         var disc = Shapes.Part(marker, "Disc", PrimitiveType.Cylinder, Saved, Vector3.Zero, new Vector3(0.5f, 0.04f, 0.5f), Shapes.CharacterOutline);
         disc.transform.localRotation = Quaternions.Euler(90f, 0f, 0f);
-        foreach (float z in (ReadOnlySpan<float>)[-0.05f, 0.05f])
+        // each face's tick reads the right way round from its own side: the front one, which the player coming
+        // along the path sees, is mirrored in the hostage's own X
+        foreach (var (z, side) in (ReadOnlySpan<(float, float)>)[(-0.05f, 1f), (0.05f, -1f)])
         {
-            var shortStroke = Shapes.Part(marker, "Tick", PrimitiveType.Cube, Color.white, new Vector3(-0.075f, -0.03f, z), new Vector3(0.06f, 0.16f, 0.02f));
-            shortStroke.transform.localRotation = Quaternions.Euler(0f, 0f, 45f);
-            var longStroke = Shapes.Part(marker, "Tick", PrimitiveType.Cube, Color.white, new Vector3(0.05f, 0.03f, z), new Vector3(0.06f, 0.3f, 0.02f));
-            longStroke.transform.localRotation = Quaternions.Euler(0f, 0f, -38f);
+            // a short stroke down to the right and a long one up from where it ends
+            var shortStroke = Shapes.Part(marker, "Tick", PrimitiveType.Cube, Color.white, new Vector3(-0.08f * side, -0.045f, z), new Vector3(0.06f, 0.14f, 0.02f));
+            shortStroke.transform.localRotation = Quaternions.Euler(0f, 0f, 42f * side);
+            var longStroke = Shapes.Part(marker, "Tick", PrimitiveType.Cube, Color.white, new Vector3(0.045f * side, 0.015f, z), new Vector3(0.06f, 0.3f, 0.02f));
+            longStroke.transform.localRotation = Quaternions.Euler(0f, 0f, -39f * side);
         }
         return marker.sceneObject;
     }

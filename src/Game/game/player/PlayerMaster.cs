@@ -51,9 +51,24 @@ public class PlayerMaster : Behaviour
 
     public void PlayWinAnimation() => _animator?.SetBool("isWin", true);
 
-    public void ShowConfetti() => _winConfetti?.SetActive(true);
+    public void ShowConfetti()
+    {
+        _winConfetti?.SetActive(true);
+        PutHandAway();
+    }
 
-    public void ShowLoseParticles() => _loseParticles?.SetActive(true);
+    public void ShowLoseParticles()
+    {
+        _loseParticles?.SetActive(true);
+        PutHandAway();
+    }
+
+    /// <summary>The end screens have nothing to catch: the glove riding on the camera would only float over the
+    /// player's pose and the screen's text.</summary>
+    private void PutHandAway()
+    {
+        if (Targeting?._handModel is { } hand) hand.sceneObject.SetActive(false);
+    }
 
     /// <summary>The player died: the camera stops turning with the fall, slow motion ends, the defeat plays.</summary>
     public void PlayDefeatAnimation()
