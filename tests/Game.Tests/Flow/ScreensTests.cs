@@ -24,12 +24,12 @@ public class ScreensTests
         using var game = new GameTestWorld();
         game.LaunchIntoLevel();
         var hand = GameManager.Instance!.playerMaster!.Targeting!._handModel!;
-        Assert.Contains(hand.GetComponentsInChildren<Renderer>(), r => r.enabled);
+        Assert.True(hand.sceneObject.activeInHierarchy);
 
-        if (won) Screens.ShowWinScreen();
-        else Screens.ShowLoseScreen();
+        if (won) GameManager.Instance.ShowWinScreen();
+        else GameManager.Instance.ShowLoseScreen();
 
-        Assert.All(hand.GetComponentsInChildren<Renderer>(), r => Assert.False(r.enabled));
+        Assert.False(hand.sceneObject.activeInHierarchy, "the end screen puts the hand away");
     }
 
     [Fact]

@@ -63,23 +63,12 @@ public class UserInterfaceManager : Behaviour
 
     public void ShowWinScreen()
     {
-        HideCatchingHand();
         _winScreen?.SetActive(true);
     }
 
     public void ShowLoseScreen()
     {
-        HideCatchingHand();
         _loseScreen?.SetActive(true);
-    }
-
-    /// <summary>The end screens go over the play, but the catching hand is drawn over the whole scene and would float
-    /// on them, beside their button; it goes until the next load brings a new player.</summary>
-    private static void HideCatchingHand()
-    {
-        var hand = GameManager.Instance?.playerMaster?.Targeting?._handModel;
-        if (hand is null) return;
-        foreach (var renderer in hand.GetComponentsInChildren<Renderer>()) renderer.enabled = false;
     }
 
     /// <summary>The win screen's button: the level counts as won and the next one loads.</summary>
