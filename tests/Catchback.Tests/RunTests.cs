@@ -15,6 +15,8 @@ public class RunTests
         Assert.Single(run.error.Split('\n'), l => l.Contains("could not be written", StringComparison.Ordinal));
     }
 
+    private const int PassSeconds = 600;
+
     [Fact]
     public void AutoplayAllLevels_AgainOnProgressThatHasGoneRandom_Ends()
     {
@@ -22,8 +24,9 @@ public class RunTests
         var report = Path.Combine(game.folder, "run.jsonl");
 
         // the first pass leaves the stored progress at the last level; from there the game picks levels at random
-        var first = game.Run("--headless", "--autoplay", "--levels", "all", "--seed", "1");
-        var second = game.Run("--headless", "--autoplay", "--levels", "all", "--seed", "1", "--report", report);
+        // each pass plays every shipped level: minutes, not the usual two
+        var first = game.RunExactly(["--headless", "--autoplay", "--levels", "all", "--seed", "1", "--settings-dir", game.folder], PassSeconds);
+        var second = game.RunExactly(["--headless", "--autoplay", "--levels", "all", "--seed", "1", "--report", report, "--settings-dir", game.folder], PassSeconds);
 
         Assert.True(first.exitCode == 0, first.ToString());
         Assert.True(second.exitCode == 0, second.ToString());
