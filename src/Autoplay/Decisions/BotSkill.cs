@@ -3,9 +3,9 @@ namespace Catchback.Autoplay;
 /// <summary>
 /// How well the bot plays, from 0 (a beginner) to 1 (its best): how many frames pass before it answers a bullet
 /// that has just come into sight, and how far off it puts the hand on a bullet or a crosshair on an enemy. Both
-/// follow the cube root of what is left to learn, so the unsteadiness stays large through the lower skills and goes
-/// mostly in the last quarter: each step of skill then wins a few more of the shipped levels, as the levels README's
-/// table shows, instead of every skill from a quarter up winning them all. The error's direction comes from
+/// follow the fourth root of what is left to learn, so the unsteadiness stays large through the lower skills and
+/// goes mostly in the last quarter: each step of skill then wins a few more of the shipped levels, as the levels
+/// README's table shows, instead of every skill from a quarter up winning them all. The error's direction comes from
 /// <see cref="SkillNoise"/>, so it repeats with the seed.
 /// </summary>
 public readonly record struct BotSkill
@@ -39,5 +39,5 @@ public readonly record struct BotSkill
     public float aimErrorPixels => WidestAimErrorPixels * Unsteadiness;
 
     /// <summary>1 for a beginner, 0 at the best: the share of the slowest reaction and the widest error left.</summary>
-    private float Unsteadiness => MathF.Cbrt(1f - level);
+    private float Unsteadiness => MathF.Sqrt(MathF.Sqrt(1f - level));
 }
