@@ -5,7 +5,7 @@
 #   tools/win-rates.sh [--skills "0 0.25 0.5 0.75 1"] [--seeds 5] [--jobs N] [--keep DIR]
 #
 # A run that neither wins nor loses within the frame cap counts as a loss (the bot got stuck), and so does a run
-# whose report has an error or exception in its summary.
+# whose report counts an error or exception; the table marks both. --keep DIR keeps every run's report and log.
 set -euo pipefail
 
 skills="0 0.25 0.5 0.75 1"
@@ -61,9 +61,11 @@ for level in $(seq 1 "$level_count"); do
   printf '| %s |' "$level"
   for skill in $skills; do
     wins=$(cat "$work"/L"${level}"_S"${skill}"_N*.result | grep -c ' win$' || true)
-    odd=$(cat "$work"/L"${level}"_S"${skill}"_N*.result | grep -c ' stuck$\| error$' || true)
+    stuck=$(cat "$work"/L"${level}"_S"${skill}"_N*.result | grep -c ' stuck$' || true)
+    erred=$(cat "$work"/L"${level}"_S"${skill}"_N*.result | grep -c ' error$' || true)
     cell="$wins/$seeds"
-    [[ "$odd" -gt 0 ]] && cell="$cell ($odd stuck or erred)"
+    [[ "$stuck" -gt 0 ]] && cell="$cell ($stuck stuck)"
+    [[ "$erred" -gt 0 ]] && cell="$cell ($erred with errors)"
     printf ' %s |' "$cell"
   done
   echo

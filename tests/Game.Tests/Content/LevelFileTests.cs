@@ -344,6 +344,23 @@ public sealed class LevelFileTests : IDisposable
         Assert.All(levels, l => Assert.True(l.sections.Count >= 2, $"{l.name} has fewer than two sections"));
     }
 
+    /// <summary>The first level teaches the catch and no other does; every path goes on along +Z, where the box that
+    /// slows enemy bullets for the hand lies (a leg back towards -Z would bring bullets that are never slowed).</summary>
+    [Fact]
+    public void ShippedLevels_OpenWithTheLesson_AndWalkAlongZ()
+    {
+        var levels = LevelFiles.LoadAll(LevelFiles.folder);
+
+        Assert.True(levels[0].isCatchTutorial, $"{levels[0].name} does not teach the catch");
+        Assert.All(levels.Skip(1), l => Assert.False(l.isCatchTutorial, $"{l.name} teaches the catch again"));
+        foreach (var level in levels)
+        {
+            var path = level.sections.SelectMany(s => s.waypoints).Select(w => w.position).ToArray();
+            for (int i = 1; i < path.Length; i++)
+                Assert.True(path[i].Z > path[i - 1].Z, $"{level.name}: waypoint {i} at {path[i]} is not beyond {path[i - 1]} along +Z");
+        }
+    }
+
     private const string Triggers = """
         {"sections": [{
           "waypoints": [{"position": [0, 0, 0]}, {"position": [0, 0, 2]}],
