@@ -124,6 +124,26 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void PlayLoop_OfTheMusicAlreadyPlaying_GoesOnWithoutAFade_ButOneFadingOutStartsAgain()
+    {
+        using var game = new GameTestWorld();
+        var manager = Spawn(game);
+        manager.playLoop(SoundClipId.MUSIC);
+        game.RunSeconds(1f);
+
+        manager.playLoop(SoundClipId.MUSIC);
+        game.RunFrames(1);
+        Assert.False(manager.music_fading_out);
+        Assert.True(manager.loop.time > 1f, "the music went on from where it was");
+
+        manager.stopLoop();
+        manager.playLoop(SoundClipId.MUSIC);
+        game.RunFrames(50);
+        Assert.True(manager.loop.isPlaying);
+        Assert.True(manager.loop.time < 0.1f, "the faded music started again from its start");
+    }
+
+    [Fact]
     public void PlayLoop_DuringAFade_GoesOnFromTheCurrentFactor()
     {
         var other = Clip("other music", 3f);

@@ -3,7 +3,8 @@ namespace Corvel;
 // Music: one looping source, started at once and faded out over frames.
 public partial class SoundManager
 {
-    /// <summary>Makes the id's clip the music: at once when nothing plays, after a fade-out when music plays.
+    /// <summary>Makes the id's clip the music: at once when nothing plays, after a fade-out when other music plays
+    /// (or this one is fading out); the same music playing on goes on.
     /// Cancels a loop waiting for a jingle (<see cref="playLoopAfter"/>): the newer choice of music wins.</summary>
     public void playLoop(SoundClipId eventId)
     {
@@ -20,6 +21,9 @@ public partial class SoundManager
             return;
         }
         music_clip = clip;
+        // The music already playing goes on: the music button and the level both ask for it as a level opens,
+        // and fading it out only to start it over would stutter every level's first second.
+        if (loop.isPlaying && !music_fading_out && loop.clip == clip) return;
         if (stopLoop()) music_play_clip_after_fadeout = true;
         else playMusicClip();
     }
