@@ -263,6 +263,30 @@ public class SoundManagerTests
         Assert.True(manager.loop.isPlaying);
         Assert.Same(calm, manager.loop.clip);
         Assert.Null(manager._loopAfterEffect);
+
+        // it rises from silence, frame by frame
+        Assert.InRange(manager.loop.volume, 0f, 0.15f);
+        game.RunFrames(SoundManager.FadeInFrames);
+        Assert.Equal(1f, manager.loop.volume);
+    }
+
+    [Fact]
+    public void StopLoop_WhileTheLoopAfterAJingleRises_FadesOutFromWhereItHadRisenTo()
+    {
+        using var game = new GameTestWorld();
+        var manager = Spawn(game, new(SoundClipId.WIN_LEVEL, Clip("win", 0.2f)), new(SoundClipId.END_SCREEN_MUSIC, Clip("calm", 3f)));
+        manager.play(SoundClipId.WIN_LEVEL, true);
+        manager.playLoopAfter(SoundClipId.END_SCREEN_MUSIC, SoundClipId.WIN_LEVEL);
+        game.RunUntil(() => manager.loop.isPlaying, maxFrames: 30, what: "the loop after the jingle");
+        game.RunFrames(SoundManager.FadeInFrames / 2);
+        float risen = manager.loop.volume;
+
+        manager.stopLoop();
+        game.RunFrames(1);
+
+        Assert.InRange(manager.loop.volume, risen - 0.03f, risen);
+        game.RunFrames(30);
+        Assert.False(manager.loop.isPlaying);
     }
 
     [Theory]

@@ -39,7 +39,9 @@ public partial class SoundManager
             return false;
         }
         music_fading_out = true;
-        if (music_fading_vol <= 0f) music_fading_vol = 1f;
+        // a fade-in under way hands its level to the fade-out, which goes down from there
+        if (_musicFadingIn) _musicFadingIn = false;
+        else if (music_fading_vol <= 0f) music_fading_vol = 1f;
         music_play_clip_after_fadeout = false;
         return true;
     }
@@ -60,7 +62,9 @@ public partial class SoundManager
         _effectBeforeLoop = _clips.GetValueOrDefault(effectId);
     }
 
-    /// <summary>Starts the loop waiting for its jingle once the jingle has finished (or was cut off).</summary>
+    /// <summary>Starts the loop waiting for its jingle once the jingle has finished (or was cut off), rising from
+    /// silence over <see cref="FadeInFrames"/> frames: it comes in under a quiet screen, where starting at full
+    /// volume in the middle of its held chords would be heard as a bump.</summary>
     private void PlayLoopAfterFinishedEffect()
     {
         if (_loopAfterEffect is not { } loopId) return;
@@ -68,5 +72,17 @@ public partial class SoundManager
             foreach (var source in pool)
                 if (source.isPlaying && source.clip == _effectBeforeLoop) return;
         playLoop(loopId);
+        if (!loop.isPlaying || music_fading_out) return;
+        _musicFadingIn = true;
+        music_fading_vol = 0f;
+        loop.volume = 0f;
+    }
+
+    private void FadeMusicIn()
+    {
+        if (!_musicFadingIn) return;
+        music_fading_vol = Math.Min(1f, music_fading_vol + 1f / FadeInFrames);
+        loop.volume = music_fading_vol * music_volume;
+        if (music_fading_vol >= 1f) _musicFadingIn = false;
     }
 }
