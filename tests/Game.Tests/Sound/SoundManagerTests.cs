@@ -124,6 +124,26 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void PlayLoop_OfTheMusicAlreadyPlaying_GoesOnWithoutAFade_ButOneFadingOutStartsAgain()
+    {
+        using var game = new GameTestWorld();
+        var manager = Spawn(game);
+        manager.playLoop(SoundClipId.MUSIC);
+        game.RunSeconds(1f);
+
+        manager.playLoop(SoundClipId.MUSIC);
+        game.RunFrames(1);
+        Assert.False(manager.music_fading_out);
+        Assert.True(manager.loop.time > 1f, "the music went on from where it was");
+
+        manager.stopLoop();
+        manager.playLoop(SoundClipId.MUSIC);
+        game.RunFrames(50);
+        Assert.True(manager.loop.isPlaying);
+        Assert.True(manager.loop.time < 0.1f, "the faded music started again from its start");
+    }
+
+    [Fact]
     public void PlayLoop_DuringAFade_GoesOnFromTheCurrentFactor()
     {
         var other = Clip("other music", 3f);
@@ -243,6 +263,30 @@ public class SoundManagerTests
         Assert.True(manager.loop.isPlaying);
         Assert.Same(calm, manager.loop.clip);
         Assert.Null(manager._loopAfterEffect);
+
+        // it rises from silence, frame by frame
+        Assert.InRange(manager.loop.volume, 0f, 0.15f);
+        game.RunFrames(SoundManager.FadeInFrames);
+        Assert.Equal(1f, manager.loop.volume);
+    }
+
+    [Fact]
+    public void StopLoop_WhileTheLoopAfterAJingleRises_FadesOutFromWhereItHadRisenTo()
+    {
+        using var game = new GameTestWorld();
+        var manager = Spawn(game, new(SoundClipId.WIN_LEVEL, Clip("win", 0.2f)), new(SoundClipId.END_SCREEN_MUSIC, Clip("calm", 3f)));
+        manager.play(SoundClipId.WIN_LEVEL, true);
+        manager.playLoopAfter(SoundClipId.END_SCREEN_MUSIC, SoundClipId.WIN_LEVEL);
+        game.RunUntil(() => manager.loop.isPlaying, maxFrames: 30, what: "the loop after the jingle");
+        game.RunFrames(SoundManager.FadeInFrames / 2);
+        float risen = manager.loop.volume;
+
+        manager.stopLoop();
+        game.RunFrames(1);
+
+        Assert.InRange(manager.loop.volume, risen - 0.03f, risen);
+        game.RunFrames(30);
+        Assert.False(manager.loop.isPlaying);
     }
 
     [Theory]

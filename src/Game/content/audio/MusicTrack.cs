@@ -121,7 +121,7 @@ public static class MusicTrack
     {
         // each chord sounds past its bar and fades under the next, the last one round into the first
         foreach (int note in chord)
-            pad.Saws(barStart, 4 * BeatSeconds + 0.4f, Hz(note), Hz(note), 0.12f, 1100f, 700f, resonance: 0.6f, attack: 0.35f, decay: 2.5f, voices: 3, detuneCents: 14f);
+            pad.Saws(barStart, 4 * BeatSeconds + 0.4f, Hz(note), Hz(note), 0.14f, 1100f, 700f, resonance: 0.6f, attack: 0.35f, decay: 2.5f, voices: 2, detuneCents: 16f);
     }
 
     private static void AddArpeggio(SoundSynth arpeggio, float barStart, int[] chord, int bar)

@@ -58,11 +58,16 @@ internal sealed class Reverb
         return sum;
     }
 
-    /// <summary>The room of a looping sound, as heard while it plays round: <paramref name="loop"/> runs through the
-    /// room twice and the second pass is written to <paramref name="wet"/> (its start carries the end's tail).</summary>
+    /// <summary>The longest a room rings that matters: its largest size has died away 60 dB well within this.</summary>
+    public const float TailSeconds = 5f;
+
+    /// <summary>The room of a looping sound, as heard while it plays round: the loop's last
+    /// <see cref="TailSeconds"/> fill the room first, then the whole loop runs through it and is written to
+    /// <paramref name="wet"/> (so its start carries the end's tail).</summary>
     public void ProcessLoop(ReadOnlySpan<float> loop, Span<float> wet)
     {
-        for (int i = 0; i < loop.Length; i++) Process(loop[i]);
+        int tail = Math.Min(loop.Length, (int)(TailSeconds * SoundSynth.SampleRate));
+        for (int i = loop.Length - tail; i < loop.Length; i++) Process(loop[i]);
         for (int i = 0; i < loop.Length; i++) wet[i] = Process(loop[i]);
     }
 }

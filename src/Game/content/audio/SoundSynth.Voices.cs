@@ -34,7 +34,10 @@ public sealed partial class SoundSynth
             float partialHz = hz * ratios[p];
             if (partialHz > SampleRate * 0.45f) break;
             float level = p == 0 ? levels[p] : levels[p] * brightness;
-            Tone(Waveform.Sine, at, seconds, partialHz, partialHz, gain * level, attack: 0.0015f, decay: decay / MathF.Pow(ratios[p], 0.8f));
+            float partialDecay = decay / MathF.Pow(ratios[p], 0.8f);
+            // a partial is made only until it has died away (60 dB down), not for the whole ring of the lowest
+            float heard = MathF.Min(seconds, 0.0015f + partialDecay * 6.9f);
+            Tone(Waveform.Sine, at, heard, partialHz, partialHz, gain * level, attack: 0.0015f, decay: partialDecay);
         }
         return this;
     }
@@ -69,12 +72,13 @@ public sealed partial class SoundSynth
         var envelope = new Envelope(seconds, attack, decay);
         int voiceCount = Math.Clamp(voices, 1, 7);
         Span<double> phases = stackalloc double[voiceCount];
+        // each voice's cycles per sample for one hertz
         Span<float> detune = stackalloc float[voiceCount];
         for (int v = 0; v < voiceCount; v++)
         {
             phases[v] = _noise.NextDouble();
             float spread = voiceCount == 1 ? 0f : (v / (voiceCount - 1f) - 0.5f) * detuneCents;
-            detune[v] = MathF.Pow(2f, spread / 1200f);
+            detune[v] = MathF.Pow(2f, spread / 1200f) / SampleRate;
         }
         var filter = new StateVariableFilter();
         float norm = 1f / MathF.Sqrt(voiceCount);
@@ -88,7 +92,7 @@ public sealed partial class SoundSynth
             float sum = 0f;
             for (int v = 0; v < voiceCount; v++)
             {
-                double step = hz * detune[v] / SampleRate;
+                double step = hz * detune[v];
                 double p = phases[v] + step;
                 if (p >= 1.0) p -= 1.0;
                 phases[v] = p;

@@ -46,7 +46,8 @@ public sealed partial class SoundSynth
 
     private void Add(int index, float value)
     {
-        if (loops) index %= _buffer.Length;
+        // only a looping synth is written past its end (Writable), and then it wraps
+        if (index >= _buffer.Length) index %= _buffer.Length;
         _buffer[index] += value;
     }
 

@@ -15,6 +15,9 @@ public partial class SoundManager : Behaviour
     /// <summary>The fade factor lost per frame: a fade from full volume takes 50 frames at any frame rate.</summary>
     private const float FadeStepPerFrame = 0.02f;
 
+    /// <summary>Frames the loop after a jingle takes to rise to full volume.</summary>
+    public const int FadeInFrames = 60;
+
     internal static SoundManager? _instance;
 
     [StaticStateReset] internal static void ResetStatics() => _instance = null;
@@ -43,6 +46,7 @@ public partial class SoundManager : Behaviour
     /// <summary>The music to start once <see cref="_effectBeforeLoop"/> has finished playing; null when none waits.</summary>
     internal SoundClipId? _loopAfterEffect;
     internal AudioClip? _effectBeforeLoop;
+    internal bool _musicFadingIn;
 
     /// <summary>The active manager, or null when none exists (then calls through it do nothing).</summary>
     public static SoundManager? instance => _instance.Exists() ? _instance : null;
@@ -80,6 +84,7 @@ public partial class SoundManager : Behaviour
     {
         PlayDueQueuedSounds();
         FadeMusic();
+        FadeMusicIn();
         PlayLoopAfterFinishedEffect();
     }
 
