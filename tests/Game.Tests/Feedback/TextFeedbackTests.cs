@@ -170,9 +170,13 @@ public class TextFeedbackTests
         using var game = new GameTestWorld();
         var generator = Launch(game);
 
-        Assert.Equal(1f, generator.PunchRoom(new Vector2(100f, 50f)));
-        float wide = generator.PunchRoom(new Vector2(400f, 50f));
-        Assert.InRange((1f + wide) * 400f, 400f, generator.GetComponent<WidgetRect>()!.size.X * 0.5f);
+        float halfScreen = generator.GetComponent<WidgetRect>()!.size.X * 0.5f;
+        Assert.Equal(1f, generator.PunchRoom(0f, new Vector2(100f, 50f)));
+        float wide = generator.PunchRoom(0f, new Vector2(400f, 50f));
+        Assert.InRange((1f + wide) * 400f, 400f, halfScreen);
+        // a short word resting by the right side swells only as far as that side
+        float bySide = generator.PunchRoom(halfScreen - 200f, new Vector2(150f, 50f));
+        Assert.InRange(halfScreen - 200f + (1f + bySide) * 150f, halfScreen - 200f + 150f, halfScreen);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;

@@ -40,19 +40,21 @@ public partial class TextFeedbackGenerator
     }
 
     /// <summary>
-    /// How far a message's scale may be punched (1 doubles it at the peak): a full punch for a short word, less for
-    /// a text so wide that doubling it would push it past the screen's sides.
+    /// How far a message resting with its middle at <paramref name="restX"/> may have its scale punched (1 doubles
+    /// it at the peak): a full punch for a short word, less for a text so wide, or resting so near a side, that
+    /// swelling about its middle would push it past the screen's nearer side.
     /// </summary>
-    internal float PunchRoom(Vector2 halfSize)
+    internal float PunchRoom(float restX, Vector2 halfSize)
     {
         if (halfSize.X <= 0f) return 1f;
         var screen = GetComponent<WidgetRect>()?.size ?? new Vector2(1080f, 1920f);
-        float widest = (screen.X * 0.5f - SideMargin) / halfSize.X;
+        float widest = (screen.X * 0.5f - SideMargin - MathF.Abs(restX)) / halfSize.X;
         return Math.Clamp(widest - 1f, MinimumPunch, 1f);
     }
 
-    /// <summary>Even the widest message swells a little when it lands.</summary>
-    private const float MinimumPunch = 0.15f;
+    /// <summary>Even the widest message swells a little when it lands (less than the side margin for any text
+    /// narrower than the screen).</summary>
+    private const float MinimumPunch = 0.05f;
 
     /// <summary>Remembers a message until its clone goes.</summary>
     internal void RecordShown(SceneObject clone, Vector3 centre, Vector2 halfSize) =>

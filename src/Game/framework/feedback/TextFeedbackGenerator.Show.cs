@@ -44,7 +44,7 @@ public partial class TextFeedbackGenerator
         // it rises into its place from just below it rather than from the shared starting point, where messages
         // of one burst would pile up while they fade in (for seconds, in slow motion)
         labelTransform.localPosition = rest + new Vector3(0f, RiseDistance, 0f);
-        float punch = PunchRoom(halfSize);
+        float punch = PunchRoom(rest.X, halfSize);
         Tweens.Sequence()
             .Append(Tweens.ToAlpha(() => label.color, c => label.color = c, 1f, FadeInTime).SetLink(label))
             .Join(Tweens.MoveLocal(labelTransform, rest, MoveTime, snapping: false))
