@@ -11,6 +11,12 @@ internal static class PropReach
     /// the first few blasts (a barrel of a larger blast only does better than judged).</summary>
     public const float BlastMetres = 2f;
 
+    /// <summary>How far into the picture a throw is taken to go true, as a player sees from the first throws at
+    /// far targets: a thrown bullet leaves the hand, below and beside its crosshair's line, and heads for a point
+    /// about 20 m out along that line; it meets the line there and drifts off it beyond, so a target much deeper
+    /// is missed above or beside, however red the crosshair. What stands deeper is out of reach of a throw.</summary>
+    public const float ThrowMetres = 27f;
+
     /// <summary>A body's feet this far below or above a slab's top still stand on it.</summary>
     private const float StandingMetres = 0.4f;
 

@@ -6,12 +6,15 @@ namespace Catchback.Autoplay;
 /// Judges, from the picture, what is worth a bullet and how much, as a player who knows the props does:
 /// <list type="bullet">
 /// <item>an enemy is worth one;</item>
-/// <item>a barrel is worth the enemies standing within its blast or that of a barrel next to it (barrels that stand
-/// within a blast of one another are taken to go off together); a barrel with none is kept for later;</item>
+/// <item>a barrel is worth the enemies standing within its blast or that of a barrel next to it, each counted once
+/// (barrels that stand within a blast of one another are taken to go off together); a barrel with none is kept for
+/// later;</item>
 /// <item>a button not yet pressed is worth the enemies standing on a slab that a button will move or where a held
 /// wrecking ball will swing: which button moves which slab or lets which ball go the picture does not say, so each
 /// is credited with them all; while a hostage stands in a held ball's swing no button is worth pressing;</item>
-/// <item>a crate is worth a bullet only when no enemy is in sight.</item>
+/// <item>a crate is worth a bullet only when no enemy is in sight;</item>
+/// <item>nothing standing deeper in the picture than a throw goes true is worth a bullet: the bullet would pass over
+/// or beside it.</item>
 /// </list>
 /// On a tie a barrel comes first (its blast is sure), then the enemy, then the button. A target the bot has just
 /// thrown at (its bullet still on the way) is worth next to nothing until that bullet is gone, and so is every
@@ -46,18 +49,24 @@ internal sealed class ThrowTargets
     /// <summary>Every throw has landed or gone.</summary>
     public void StopAwaiting() => _awaited.Clear();
 
+    /// <summary>Judges what is in sight: what stands beyond a throw's reach (<see cref="PropReach.ThrowMetres"/>)
+    /// is not worth a bullet, since the throw would go over or past it.</summary>
     public void Judge(PlayerView view)
     {
         _targets.Clear();
         if (view.enemies.Length == 0)
         {
-            foreach (var crate in view.crates) _targets.Add(new AimTarget(TargetKind.Crate, crate, Worth(crate.id, CrateWorth)));
+            foreach (var crate in view.crates)
+                if (IsInReach(crate)) _targets.Add(new AimTarget(TargetKind.Crate, crate, Worth(crate.id, CrateWorth)));
             return;
         }
-        foreach (var enemy in view.enemies) _targets.Add(new AimTarget(TargetKind.Enemy, enemy, Worth(enemy.id, 1f + EnemyBonus)));
+        foreach (var enemy in view.enemies)
+            if (IsInReach(enemy)) _targets.Add(new AimTarget(TargetKind.Enemy, enemy, Worth(enemy.id, 1f + EnemyBonus)));
         JudgeBarrels(view);
         JudgeButtons(view);
     }
+
+    private static bool IsInReach(SeenFigure figure) => figure.depth <= PropReach.ThrowMetres;
 
     private float Worth(int id, float worth) => _awaited.Contains(id) ? AwaitedWorth : worth;
 
@@ -68,14 +77,11 @@ internal sealed class ThrowTargets
         FindChains(barrels);
         for (int i = 0; i < barrels.Length; i++)
         {
-            int chained = 0;
+            if (!IsInReach(barrels[i])) continue;
             bool isAwaited = false;
             for (int j = 0; j < barrels.Length; j++)
-            {
-                if (_chainOf[j] != _chainOf[i]) continue;
-                chained += EnemiesInBlast(view, barrels[j]);
-                isAwaited |= _awaited.Contains(barrels[j].id);
-            }
+                if (_chainOf[j] == _chainOf[i]) isAwaited |= _awaited.Contains(barrels[j].id);
+            int chained = EnemiesInChainBlast(view, barrels, _chainOf[i]);
             if (chained == 0) continue;
             float worth = isAwaited ? AwaitedWorth : chained + BarrelBonus + EnemiesInBlast(view, barrels[i]) * OwnBlastBonus;
             _targets.Add(new AimTarget(TargetKind.Barrel, barrels[i], worth));
@@ -106,6 +112,23 @@ internal sealed class ThrowTargets
         }
     }
 
+    /// <summary>The enemies within the blast of any barrel of chain <paramref name="chain"/>, each once: an enemy
+    /// between two barrels of a chain dies once.</summary>
+    private int EnemiesInChainBlast(PlayerView view, ReadOnlySpan<SeenFigure> barrels, int chain)
+    {
+        int count = 0;
+        foreach (var enemy in view.enemies)
+        {
+            for (int j = 0; j < barrels.Length; j++)
+            {
+                if (_chainOf[j] != chain || !PropReach.IsInBlast(barrels[j].basePoint, enemy.body)) continue;
+                count++;
+                break;
+            }
+        }
+        return count;
+    }
+
     private static int EnemiesInBlast(PlayerView view, SeenFigure barrel)
     {
         int count = 0;
@@ -122,7 +145,7 @@ internal sealed class ThrowTargets
             if (IsOnAPlatformOrInASwing(view, enemy.body)) taken++;
         if (taken == 0) return;
         foreach (var button in view.buttons)
-            if (!button.isPressed) _targets.Add(new AimTarget(TargetKind.Button, button.body, Worth(button.body.id, taken)));
+            if (!button.isPressed && IsInReach(button.body)) _targets.Add(new AimTarget(TargetKind.Button, button.body, Worth(button.body.id, taken)));
     }
 
     private static bool IsOnAPlatformOrInASwing(PlayerView view, Bounds body)

@@ -80,6 +80,20 @@ public class BotPropsTests
         Assert.Equal(0, level.GetProperty("buttonsPressed").GetInt32());
     }
 
+    /// <summary>The near barrel between the two shooters goes first and takes them both; the far chain, out of a
+    /// throw's reach from where the player stands (a bullet thrown at it would pass over it, however red the
+    /// crosshair), is left for the second section, where one throw sets it off among its three enemies.</summary>
+    [Fact]
+    public void NearBarrel_AmongTheShooters_GoesBeforeAFarChain_OutOfReach()
+    {
+        var (ending, seen) = Play("far-chain-test.json");
+
+        Assert.Equal(5, seen.enemies.Count);
+        Assert.All(seen.enemies, e => Assert.True(DiedUnshot(e), $"{e.name} at {e.transform.position} was shot, not blown up"));
+        Assert.Equal(4, ending.barrelsBlown);
+        Assert.Equal(2, ending.thrown);
+    }
+
     /// <summary>Two enemies on a platform over a fall-out zone and two below a held wrecking ball: a throw at each
     /// button, and all four fall or are swept away. (In the contraptions' own level the two below the ball stand
     /// beyond the 20 m at which the player notices enemies, so once the platform has dropped first they never shoot,
