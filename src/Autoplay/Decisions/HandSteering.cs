@@ -23,6 +23,10 @@ internal sealed class HandSteering
     /// it still while it waits for the player to let go).</summary>
     private const int HeldFrames = 24;
 
+    /// <summary>Frames of dragging with the hand at rest after which it is taken to have met the edge of its range,
+    /// well before it would be taken to be held.</summary>
+    private const int StoppedFrames = 10;
+
     /// <summary>Only a drag at least this far from where the hand stands counts towards its being held.</summary>
     private const float HeldDragPixels = 6f;
 
@@ -40,6 +44,16 @@ internal sealed class HandSteering
 
     /// <summary>The hand has not moved for a while though the finger kept dragging it: something holds it.</summary>
     public bool isHandHeld => _framesDraggedInVain >= HeldFrames;
+
+    /// <summary>The hand has stopped though the finger drags on: it has met the edge of its range, or it is held.</summary>
+    public bool isHandStopped => _framesDraggedInVain >= StoppedFrames;
+
+    /// <summary>The bot has given up the goal the hand could not reach: the drag towards the next starts afresh.</summary>
+    public void GiveUpGoal()
+    {
+        _framesDraggedInVain = 0;
+        _heading = _lastHand;
+    }
 
     /// <summary>Puts the finger down on the hand, where a person would touch it to drag it.</summary>
     public void Press(PlayerView view, SeenHand hand, BotFinger finger)

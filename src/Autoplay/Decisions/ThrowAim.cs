@@ -70,7 +70,20 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     /// <summary>Points tried along a throw's path on screen.</summary>
     private const int LineSamples = 12;
 
+    /// <summary>A target that has moved this many pixels on screen since its crosshair could not be brought onto it
+    /// is tried again: the walk or the camera may have brought it within the hand's range.</summary>
+    private const float OutOfRangeMovedPixels = 24f;
+
+    /// <summary>The most pairs remembered as out of the hand's range; the oldest goes first.</summary>
+    private const int OutOfRangeMemory = 16;
+
     private const int AimErrorPurpose = 2;
+
+    /// <summary>A target and crosshair that could not be brought together, the hand stopped at the edge of its range,
+    /// and where the target showed on screen then.</summary>
+    private readonly record struct OutOfRange(int targetId, int crosshairIndex, Vector2 targetCentre);
+
+    private readonly List<OutOfRange> _outOfRange = new(OutOfRangeMemory);
 
     private readonly ThrowTargets _targets = new();
 
@@ -112,10 +125,41 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         steering.Steer(view, hand, aimPoint - (crosshair.centre - hand.screen), finger);
 
         _framesSettled = Vector2.Distance(crosshair.centre, aimPoint) < SettledPixels ? _framesSettled + 1 : 0;
+        if (IsOutOfRange(steering, target, crosshair, aimPoint))
+        {
+            // the hand has met the edge of its range short of the point: that crosshair cannot get there, so the aim
+            // goes elsewhere (a throw now would fly past what it was meant for)
+            RememberOutOfRange(target, crosshair);
+            steering.GiveUpGoal();
+            _isOn = false;
+            return false;
+        }
         bool isStill = IsStillEnough(target.body);
         if (!isClear || !isStill || IsAHostageOnAnyLine(view, default, crosshair.index, target.body.depth)) return false;
         bool onTarget = crosshair.isRed && target.body.screenRect.Contains(crosshair.centre);
         return onTarget || _framesSettled >= PatienceFrames;
+    }
+
+    /// <summary>Whether the hand has stopped, dragged on towards the point, with the crosshair short of it and not on
+    /// the target.</summary>
+    private static bool IsOutOfRange(HandSteering steering, AimTarget target, SeenCrosshair crosshair, Vector2 aimPoint) =>
+        steering.isHandStopped
+        && Vector2.Distance(crosshair.centre, aimPoint) >= SettledPixels
+        && !(crosshair.isRed && target.body.screenRect.Contains(crosshair.centre));
+
+    private void RememberOutOfRange(AimTarget target, SeenCrosshair crosshair)
+    {
+        if (_outOfRange.Count >= OutOfRangeMemory) _outOfRange.RemoveAt(0);
+        _outOfRange.Add(new OutOfRange(target.body.id, crosshair.index, target.body.screenRect.center));
+    }
+
+    /// <summary>Whether this crosshair was found unable to reach this target, which has not moved much since.</summary>
+    private bool WasOutOfRange(AimTarget target, SeenCrosshair crosshair)
+    {
+        foreach (var pair in _outOfRange)
+            if (pair.targetId == target.body.id && pair.crosshairIndex == crosshair.index
+                && Vector2.Distance(pair.targetCentre, target.body.screenRect.center) < OutOfRangeMovedPixels) return true;
+        return false;
     }
 
     /// <summary>Whether the target aimed at has stopped moving, or the bot has waited long enough for it.</summary>
@@ -170,6 +214,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         {
             foreach (var c in view.crosshairs)
             {
+                if (WasOutOfRange(t, c)) continue;
                 var point = AimPoint(view, hand, t, c, out bool clear, out float worth);
                 float distance = Vector2.Distance(c.centre, point);
                 bool isKept = _isOn && t.body.id == _targetId && c.index == _crosshairIndex;

@@ -36,6 +36,7 @@ internal sealed class ThrowTargets
     private readonly List<AimTarget> _targets = new(32);
     private readonly List<int> _awaited = new(8);
     private int[] _chainOf = new int[8];
+    private int _screenWidth, _screenHeight;
 
     /// <summary>This frame's targets; not to be kept past it.</summary>
     public ReadOnlySpan<AimTarget> targets => CollectionsMarshal.AsSpan(_targets);
@@ -54,6 +55,7 @@ internal sealed class ThrowTargets
     public void Judge(PlayerView view)
     {
         _targets.Clear();
+        (_screenWidth, _screenHeight) = (view.screenWidth, view.screenHeight);
         if (view.enemies.Length == 0)
         {
             foreach (var crate in view.crates)
@@ -66,7 +68,11 @@ internal sealed class ThrowTargets
         JudgeButtons(view);
     }
 
-    private static bool IsInReach(SeenFigure figure) => figure.depth <= PropReach.ThrowMetres;
+    /// <summary>Within a throw's reach, and in the picture: what is off the screen's edge no crosshair can go to.</summary>
+    private bool IsInReach(SeenFigure figure) =>
+        figure.depth <= PropReach.ThrowMetres
+        && figure.screenRect.xMax > 0f && figure.screenRect.xMin < _screenWidth
+        && figure.screenRect.yMax > 0f && figure.screenRect.yMin < _screenHeight;
 
     private float Worth(int id, float worth) => _awaited.Contains(id) ? AwaitedWorth : worth;
 

@@ -176,4 +176,21 @@ public class BotPropsTests
         var thrower = Assert.Single(seen.enemies);
         Assert.True(thrower.isDead && thrower._currentHealth <= 0f, "the thrower did not die of a hit");
     }
+
+    /// <summary>Level 13 from stored progress (twelve levels won): the enemies stand under the crane on the left, and
+    /// the button that lets the ball go lies beyond the right edge of the picture, past the hand's range. A bot that
+    /// kept bringing a crosshair towards the button threw at nothing, again and again, and the level never ended.</summary>
+    [Fact]
+    public void Level13_FromStoredProgress_WithTheButtonOutOfTheHandsRange_IsWonOnTheEnemies()
+    {
+        using var game = new GameTestWorld(LevelFiles.LoadAll(LevelFiles.folder), storedBefore: s =>
+        {
+            s.SetInt(LevelManager.CompletedLevelsKey, 12);
+            s.SetInt(LevelManager.CurrentLevelKey, 13);
+        });
+
+        var ending = Assert.Single(new BotRun(game).Play(maxFrames: 3600));
+
+        Assert.Equal((13, true), (ending.buildIndex, ending.won));
+    }
 }

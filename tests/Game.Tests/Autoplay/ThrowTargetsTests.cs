@@ -4,20 +4,22 @@ using Catchback.Autoplay;
 /// enemies, and what stands too deep in the picture for a throw to reach.</summary>
 public class ThrowTargetsTests
 {
+    private const int ScreenWidth = 540;
+
     private int _nextId;
 
     /// <summary>A figure standing at <paramref name="x"/>, <paramref name="z"/> in the scene, <paramref name="size"/>
     /// across and tall, seen at depth <paramref name="z"/> (the camera at the origin, looking along +Z).</summary>
-    private SeenFigure Figure(float x, float z, Vector3 size) =>
-        new(++_nextId, Rect.MinMax(100f, 100f, 120f, 160f), z, new Bounds(new Vector3(x, size.Y * 0.5f, z), size));
+    private SeenFigure Figure(float x, float z, Vector3 size, float screenX = 100f) =>
+        new(++_nextId, Rect.MinMax(screenX, 100f, screenX + 20f, 160f), z, new Bounds(new Vector3(x, size.Y * 0.5f, z), size));
 
-    private SeenFigure Enemy(float x, float z) => Figure(x, z, new Vector3(0.5f, 1.8f, 0.4f));
+    private SeenFigure Enemy(float x, float z, float screenX = 100f) => Figure(x, z, new Vector3(0.5f, 1.8f, 0.4f), screenX);
 
     private SeenFigure Barrel(float x, float z) => Figure(x, z, new Vector3(0.7f, 1f, 0.7f));
 
     private static AimTarget[] Judge(SeenFigure[] enemies, SeenFigure[] barrels)
     {
-        var view = new PlayerView();
+        var view = new PlayerView { screenWidth = ScreenWidth, screenHeight = 960 };
         view._enemies.AddRange(enemies);
         view._barrels.AddRange(barrels);
         var judge = new ThrowTargets();
@@ -63,5 +65,21 @@ public class ThrowTargetsTests
         Assert.False(float.IsNaN(WorthOf(targets, near.id)));
         Assert.Equal(isWorthIt, !float.IsNaN(WorthOf(targets, far.id)));
         Assert.Equal(isWorthIt, !float.IsNaN(WorthOf(targets, barrel.id)));
+    }
+
+    /// <summary>An enemy whose drawn box lies past the screen's edge (the camera turned to others) is not in the
+    /// picture, and no crosshair can be brought onto it; one cut by the edge still shows.</summary>
+    [Theory]
+    [InlineData(ScreenWidth + 40f, false)]
+    [InlineData(ScreenWidth - 10f, true)]
+    [InlineData(-40f, false)]
+    public void Target_OffTheScreen_IsNotWorthABullet(float screenX, bool isWorthIt)
+    {
+        var inView = Enemy(0f, 14f);
+        var aside = Enemy(3f, 14f, screenX);
+
+        var targets = Judge([inView, aside], []);
+
+        Assert.Equal(isWorthIt, !float.IsNaN(WorthOf(targets, aside.id)));
     }
 }
