@@ -141,17 +141,35 @@ public class BotPropsTests
     }
 
     /// <summary>A beginner's crosshair lands far off what it means, and its bullets leave from their places in the
-    /// hand: its throws keep clear of the hostage all the same, attempt after attempt.</summary>
+    /// hand: its throws keep clear of the hostage all the same, attempt after attempt. A beginner may miss a catch
+    /// and fall (seed 1 does, after a long fight); it is the hostage that must never be hit.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
     public void Hostage_BesideABeginnersTargets_IsNeverHit(int seed)
     {
         using var game = new GameTestWorld([TestLevelFiles.Load("hostage-before-barrel-test.json")]);
+        // a hostage's health reads 0 until its first frame, then full: a hit is any fall from full
+        var standing = new HashSet<HostageHealth>();
+        var hurt = new List<string>();
+        int frame = 0;
+        var run = new BotRun(game, levels: 2, bot: new AutoplayBot(new BotSkill(0f), seed))
+        {
+            eachFrame = _ =>
+            {
+                frame++;
+                foreach (var hostage in EngineObject.FindObjectsOfType<HostageHealth>())
+                {
+                    if (hostage._currentHealth >= hostage.maxHealth) standing.Add(hostage);
+                    else if (standing.Remove(hostage)) hurt.Add($"hit at frame {frame}, {hostage._currentHealth} health left");
+                }
+            },
+        };
 
-        var endings = new BotRun(game, levels: 2, bot: new AutoplayBot(new BotSkill(0f), seed)).Play(maxFrames: 20000);
+        var endings = run.Play(maxFrames: 20000);
 
-        Assert.All(endings, e => Assert.True(e.won, $"attempt lost: {e}"));
+        Assert.Empty(hurt);
+        Assert.Contains(endings, e => e.won);
     }
 
     /// <summary>The button would sweep both enemies away, and the hostage between them with them.</summary>
