@@ -43,18 +43,23 @@ internal static class LevelPlayBench
         return Busiest(play, levelMedians);
     }
 
-    private static int Busiest(BotPlay play, double[] levelMedians)
+    private static int Busiest(BotPlay play, double[] levelMedians) => Busiest(levelMedians, play.ContentOf);
+
+    /// <summary>The rule above over each level's median frame (by build index, from 1) and its content.</summary>
+    internal static int Busiest(double[] levelMedians, Func<int, int> contentOf)
     {
+        // A level the runs never reached (the bot stuck on an earlier one) has no median: it is passed over, since
+        // one NaN taken as the highest would fail every comparison and leave the choice on level 1.
         double highest = double.NaN;
         for (int i = 1; i < levelMedians.Length; i++)
-            if (!(levelMedians[i] <= highest)) highest = levelMedians[i];
+            if (!double.IsNaN(levelMedians[i]) && !(levelMedians[i] <= highest)) highest = levelMedians[i];
         int busiest = 1;
         for (int i = 1; i < levelMedians.Length; i++)
         {
             if (!(levelMedians[i] >= highest * (1 - TieTolerance))) continue;
             if (levelMedians[busiest] < highest * (1 - TieTolerance)
-                || play.ContentOf(i) > play.ContentOf(busiest)
-                || (play.ContentOf(i) == play.ContentOf(busiest) && levelMedians[i] > levelMedians[busiest]))
+                || contentOf(i) > contentOf(busiest)
+                || (contentOf(i) == contentOf(busiest) && levelMedians[i] > levelMedians[busiest]))
                 busiest = i;
         }
         return busiest;

@@ -131,6 +131,14 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void OnEnable() => sceneObject.world.GetSystem<AnimationSystem>().Register(this);
 
+    /// <summary>The object is built by now: the cross-fade's buffers and the rig are made here, with the level,
+    /// rather than at the first cross-fade in the middle of play.</summary>
+    protected internal override void Start()
+    {
+        _ = rig;
+        (_blender ??= new PoseBlender()).Reserve(transform);
+    }
+
     protected internal override void OnDisable() => _registered = false;
 
     private void Set(string name, AnimatorParameterType type, float value)

@@ -11,16 +11,21 @@ internal sealed class PoseBlender
     private Quaternion[] _rotations = [];
     private Vector3[] _scales = [];
 
+    /// <summary>Makes the buffers for the transforms under <paramref name="root"/> as they stand, so that the first
+    /// cross-fade, which comes in the middle of play (an enemy woken to walk), allocates nothing; they grow later
+    /// only if the hierarchy does.</summary>
+    public void Reserve(Transform root)
+    {
+        root.GetComponentsInChildren(_bones, includeInactive: true);
+        EnsureRoom(_bones.Count);
+        _bones.Clear();
+    }
+
     public void Blend(AnimationRig rig, AnimationPose? from, float fromTime, AnimationPose? to, float toTime, float weight)
     {
         rig.root.GetComponentsInChildren(_bones, includeInactive: true);
         int n = _bones.Count;
-        if (_positions.Length < n)
-        {
-            _positions = new Vector3[n];
-            _rotations = new Quaternion[n];
-            _scales = new Vector3[n];
-        }
+        EnsureRoom(n);
         from?.Invoke(rig, fromTime);
         for (int i = 0; i < n; i++)
         {
@@ -41,5 +46,13 @@ internal sealed class PoseBlender
             b.localScale = Vector3.Lerp(_scales[i], s, weight);
         }
         _bones.Clear();
+    }
+
+    private void EnsureRoom(int n)
+    {
+        if (_positions.Length >= n) return;
+        _positions = new Vector3[n];
+        _rotations = new Quaternion[n];
+        _scales = new Vector3[n];
     }
 }

@@ -109,6 +109,25 @@ public class EnemyDeathTests
     }
 
     [Fact]
+    public void Ragdoll_MadeHiddenWithTheEnemy_IsTheOneItDiesInto_AndGoesWithAnEnemyRemovedAlive()
+    {
+        var (game, enemy) = Level(Static(0f, 10f), Static(3f, 12f));
+        using var _ = game;
+        game.RunFrames(2);
+        var waiting = EngineObject.FindObjectsOfType<CharacterRagdoll>(includeInactive: true);
+        Assert.Equal(2, waiting.Count);
+        Assert.Empty(EngineObject.FindObjectsOfType<CharacterRagdoll>());
+
+        Shoot(enemy.Health!, enemy.transform.position + Vector3.UnitY, -Vector3.UnitZ);
+        var ragdoll = Assert.Single(EngineObject.FindObjectsOfType<CharacterRagdoll>());
+        Assert.Contains(ragdoll, waiting);
+
+        EngineObject.Destroy(SectionEnemies()[0].sceneObject);
+        game.RunFrames(1);
+        Assert.Equal([ragdoll], EngineObject.FindObjectsOfType<CharacterRagdoll>(includeInactive: true));
+    }
+
+    [Fact]
     public void Shielded_FirstBullet_HurtsAndTheFlinchBreaksTheShieldOnceAndSwitchesToShieldlessShooting_SecondBulletKills()
     {
         var (game, enemy) = Level(new EnemyPlacement(EnemyTemplates.Shielded, new Vector3(0f, 0f, 12f)));

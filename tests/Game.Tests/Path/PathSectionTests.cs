@@ -58,7 +58,8 @@ public class PathSectionTests
         Assert.False(enemies[0].isSectionActive);
         Assert.True(enemies[1].isSectionActive);
         Assert.True(enemies[2].isSectionActive);
-        Assert.Equal(2, GameManager.Instance!.playerMaster!.FaceNearestTarget!.enemiesAsTargets.Length);
+        var targets = GameManager.Instance!.playerMaster!.FaceNearestTarget!.enemiesAsTargets.ToArray();
+        Assert.Equal([enemies[1].transform, enemies[2].transform], targets.Select(t => t.target));
         Assert.Equal(3, section.EnemyCount);
     }
 

@@ -25,7 +25,25 @@ public class EnemyHealth : Health
 
     internal ObjectTemplate? _characterRagdollPrefab;
 
+    /// <summary>The ragdoll made with the enemy, hidden until the death: building one (a dozen limbs with bodies and
+    /// joints, dressed in the figure's pieces) is the largest allocation of a fight, and made at the death it came in
+    /// the middle of play.</summary>
+    private SceneObject? _waitingRagdoll;
+
     protected override void OnEnable() => _master = GetComponent<EnemyMaster>();
+
+    protected override void Start()
+    {
+        base.Start();
+        if (_characterRagdollPrefab is not null && !isDead) _waitingRagdoll = MakeHiddenRagdoll(_characterRagdollPrefab);
+    }
+
+    /// <summary>An enemy removed without dying (its section or level torn down) takes its unused ragdoll with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (_waitingRagdoll.Exists()) Destroy(_waitingRagdoll);
+        _waitingRagdoll = null;
+    }
 
     protected override void OnHurt()
     {
@@ -53,9 +71,9 @@ public class EnemyHealth : Health
             Destroy(sceneObject);
             return;
         }
-        var clone = Instantiate(_characterRagdollPrefab);
+        var clone = _waitingRagdoll.Exists() ? _waitingRagdoll : MakeHiddenRagdoll(_characterRagdollPrefab);
+        _waitingRagdoll = null;
         _ragdoll = clone.GetComponent<CharacterRagdoll>();
-        clone.SetActive(false);
         clone.transform.localScale = transform.localScale;
         clone.transform.position = transform.position;
         _ragdoll?.CopyPose(transform);
@@ -63,5 +81,12 @@ public class EnemyHealth : Health
         _ragdoll?.SpawnImpactParticles(bulletPosition);
         _ragdoll?.AddExplosionForce(explosionPos);
         Destroy(sceneObject);
+    }
+
+    private static SceneObject MakeHiddenRagdoll(ObjectTemplate template)
+    {
+        var clone = Instantiate(template);
+        clone.SetActive(false);
+        return clone;
     }
 }

@@ -10,6 +10,9 @@ public class PathSection : Behaviour
     internal readonly List<Waypoint> _waypoints = new();
     internal readonly List<EnemyMaster> _enemies = new();
     internal readonly List<HostageHealth> _Hostages = new();
+    /// <summary>The camera's targets for the living enemies, written afresh at each wake: room for every enemy the
+    /// section starts with, made once, so that waking again after a death allocates nothing.</summary>
+    private TargetGroupMember[] _enemyTargets = [];
     internal bool _isActiveSection;
     internal bool _isSectionComplete;
 
@@ -25,6 +28,7 @@ public class PathSection : Behaviour
         GetComponentsInChildren(_enemies);
         GetComponentsInChildren(_Hostages);
         if (_enemies.Count == 0) return;
+        _enemyTargets = new TargetGroupMember[_enemies.Count];
         EnemyCount = _enemies.Count;
         foreach (var enemy in _enemies) enemy.AssignedPathSection = this;
     }
@@ -36,7 +40,8 @@ public class PathSection : Behaviour
     public void WakeUpEnemies()
     {
         _isActiveSection = true;
-        GameManager.Instance!.playerMaster!.FaceNearestTarget!.AssignSectionEnemies(_enemies.ToArray());
+        if (_enemyTargets.Length < _enemies.Count) _enemyTargets = new TargetGroupMember[_enemies.Count];
+        GameManager.Instance!.playerMaster!.FaceNearestTarget!.AssignSectionEnemies(_enemies, _enemyTargets);
         foreach (var enemy in _enemies) enemy.OnSectionActivated();
     }
 

@@ -44,17 +44,24 @@ public class RotateToFaceNearestTarget : Behaviour
 
     internal TargetGroup? _cameraTargetGroup;
 
+    /// <summary>The current section's targets, in the section's own array (see <see cref="AssignSectionEnemies"/>).</summary>
+    private ArraySegment<TargetGroupMember> _enemyTargets = ArraySegment<TargetGroupMember>.Empty;
+
     /// <summary>One member per enemy of the current section, for the camera's target group.</summary>
-    public TargetGroupMember[] enemiesAsTargets = [];
+    public ReadOnlySpan<TargetGroupMember> enemiesAsTargets => _enemyTargets;
 
     protected override void Awake() => _master = GetComponent<PlayerMaster>();
 
-    /// <summary>The current section's enemies become the camera's targets, each with weight 1 and radius 1.</summary>
-    public void AssignSectionEnemies(EnemyMaster[] enemyMasters)
+    /// <summary>The current section's enemies become the camera's targets, each with weight 1 and radius 1. They are
+    /// written into <paramref name="targets"/>, an array the section keeps for its whole life with room for all its
+    /// enemies, so that a section waking (again at every death) allocates nothing.</summary>
+    public void AssignSectionEnemies(IReadOnlyList<EnemyMaster> enemyMasters, TargetGroupMember[] targets)
     {
-        enemiesAsTargets = new TargetGroupMember[enemyMasters.Length];
-        for (int i = 0; i < enemyMasters.Length; i++)
-            enemiesAsTargets[i] = new TargetGroupMember(enemyMasters[i].transform, 1f, 1f);
+        if (targets.Length < enemyMasters.Count)
+            throw new ArgumentException($"room for {targets.Length} targets, not {enemyMasters.Count}", nameof(targets));
+        for (int i = 0; i < enemyMasters.Count; i++)
+            targets[i] = new TargetGroupMember(enemyMasters[i].transform, 1f, 1f);
+        _enemyTargets = new ArraySegment<TargetGroupMember>(targets, 0, enemyMasters.Count);
     }
 
     /// <summary>A waypoint further along the path is the next thing to face.</summary>
@@ -93,8 +100,8 @@ public class RotateToFaceNearestTarget : Behaviour
     /// into its own array and skips unchanged members, so steady play allocates nothing here.</summary>
     private void FillCameraTargetGroup()
     {
-        if (enemiesAsTargets.Length == 0 || !_cameraTargetGroup.Exists()) return;
-        _cameraTargetGroup.SetMembers(enemiesAsTargets);
+        if (_enemyTargets.Count == 0 || !_cameraTargetGroup.Exists()) return;
+        _cameraTargetGroup.SetMembers(_enemyTargets);
     }
 
     /// <summary>The woken enemy closest along the facing axis (sideways offset ignored); of equals, the first found.</summary>
