@@ -33,7 +33,7 @@ public static partial class GameSounds
     {
         SoundClipId.MUSIC => MusicTrack.LoudnessDb,
         SoundClipId.END_SCREEN_MUSIC => EndScreenMusic.LoudnessDb,
-        SoundClipId.BARREL_EXPLOSION => -11f,
+        SoundClipId.BARREL_EXPLOSION => -14f,
         SoundClipId.PLAYER_DEATH => -14f,
         SoundClipId.CATCH_BULLET or SoundClipId.WIN_LEVEL or SoundClipId.HOSTAGE_DIE or SoundClipId.SHIELD_BREAK => -15f,
         SoundClipId.THROW_BULLETS or SoundClipId.ENEMY_DEFEAT or SoundClipId.LOSE_LEVEL or SoundClipId.HOSTAGE_RESCUE => -16f,

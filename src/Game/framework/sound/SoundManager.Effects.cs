@@ -56,7 +56,7 @@ public partial class SoundManager
             Log.Error($"ERROR: [SoundManager] clip is NULL for id {eventName}");
             return;
         }
-        source.volume *= fx_volume;
+        source.volume *= fx_volume * StackGain(eventName);
         source.Play();
     }
 
