@@ -195,6 +195,17 @@ public class BotPropsTests
         Assert.True(thrower.isDead && thrower._currentHealth <= 0f, "the thrower did not die of a hit");
     }
 
+    /// <summary>The button stands in the picture but past the edge of the hand's range: the crosshair stops short of
+    /// it whatever the drag, so the bot gives it up and shoots the enemies. A bot that kept dragging towards it threw
+    /// at nothing from the range's edge, again and again, and the level never ended.</summary>
+    [Fact]
+    public void Button_PastTheHandsRange_IsGivenUp_AndTheEnemiesAreShot()
+    {
+        var (ending, _) = Play("button-past-reach-test.json");
+
+        Assert.Equal((2, 0), (ending.enemiesKilled, ending.buttonsPressed));
+    }
+
     /// <summary>Level 13 from stored progress (twelve levels won): the enemies stand under the crane on the left, and
     /// the button that lets the ball go lies beyond the right edge of the picture, past the hand's range. A bot that
     /// kept bringing a crosshair towards the button threw at nothing, again and again, and the level never ended.</summary>
