@@ -380,30 +380,21 @@ public class SoundManagerTests
         Assert.Equal(allowed ? 1 : 0, game.settings.GetInt(SETTINGS_VIBRATION));
         Assert.Equal(logged, game.log.Contains(LogLevel.Info, "vibration requested (50 ms)"));
     }
-}
 
-/// <summary>Copies of one sound started together would add up past full scale.</summary>
-public class SoundStackingTests
-{
     [Fact]
     public void ACopyStartedRightAfterTheSameSound_PlaysQuieter_AndADifferentSoundOrALaterCopyDoesNot()
     {
         using var game = new GameTestWorld();
-        var obj = new SceneObject("Sound", active: false);
-        var manager = obj.AddComponent<SoundManager>();
-        var clip = AudioClip.Synthesize("blast", 2f, 8000, t => (float)Math.Sin(t * 2000.0));
-        manager._soundList = [new(SoundClipId.BARREL_EXPLOSION, clip), new(SoundClipId.BULLET_SHOT, clip)];
-        obj.SetActive(true);
-        game.RunFrames(1);
+        var manager = Spawn(game);
 
-        manager.play(SoundClipId.BARREL_EXPLOSION, false);
+        manager.play(SoundClipId.CATCH_BULLET, false);
         float first = manager.pool[manager.pool_index].volume;
-        manager.play(SoundClipId.BARREL_EXPLOSION, false);
+        manager.play(SoundClipId.CATCH_BULLET, false);
         float stacked = manager.pool[manager.pool_index].volume;
         manager.play(SoundClipId.BULLET_SHOT, false);
         float other = manager.pool[manager.pool_index].volume;
         game.RunFrames((int)(SoundManager.StackSeconds * 60) + 2);
-        manager.play(SoundClipId.BARREL_EXPLOSION, false);
+        manager.play(SoundClipId.CATCH_BULLET, false);
         float later = manager.pool[manager.pool_index].volume;
 
         Assert.True(first > 0f);
