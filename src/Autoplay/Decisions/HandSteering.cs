@@ -34,13 +34,11 @@ internal sealed class HandSteering
     private const float EdgeMargin = 2f;
 
     private Vector2 _finger;
+    /// <summary>Where the hand will come to rest for the drag so far.</summary>
     private Vector2 _heading;
     private Vector2 _lastHand;
     private int _framesAtRest;
     private int _framesDraggedInVain;
-
-    /// <summary>Where the hand will come to rest for the drag so far.</summary>
-    public Vector2 heading => _heading;
 
     /// <summary>The hand has not moved for a while though the finger kept dragging it: something holds it.</summary>
     public bool isHandHeld => _framesDraggedInVain >= HeldFrames;

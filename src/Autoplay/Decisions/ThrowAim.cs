@@ -136,8 +136,7 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
         }
         bool isStill = IsStillEnough(target.body);
         if (!isClear || !isStill || IsAHostageOnAnyLine(view, default, crosshair.index, target.body.depth)) return false;
-        bool onTarget = crosshair.isRed && target.body.screenRect.Contains(crosshair.centre);
-        return onTarget || _framesSettled >= PatienceFrames;
+        return IsOnTarget(target, crosshair) || _framesSettled >= PatienceFrames;
     }
 
     /// <summary>Whether the hand has stopped, dragged on towards the point, with the crosshair short of it and not on
@@ -145,7 +144,11 @@ internal sealed class ThrowAim(BotSkill skill, int seed)
     private static bool IsOutOfRange(HandSteering steering, AimTarget target, SeenCrosshair crosshair, Vector2 aimPoint) =>
         steering.isHandStopped
         && Vector2.Distance(crosshair.centre, aimPoint) >= SettledPixels
-        && !(crosshair.isRed && target.body.screenRect.Contains(crosshair.centre));
+        && !IsOnTarget(target, crosshair);
+
+    /// <summary>The crosshair has turned red over the target itself, not over something else in the picture.</summary>
+    private static bool IsOnTarget(AimTarget target, SeenCrosshair crosshair) =>
+        crosshair.isRed && target.body.screenRect.Contains(crosshair.centre);
 
     private void RememberOutOfRange(AimTarget target, SeenCrosshair crosshair)
     {

@@ -84,14 +84,19 @@ internal sealed class ThrowTargets
         for (int i = 0; i < barrels.Length; i++)
         {
             if (!IsInReach(barrels[i])) continue;
-            bool isAwaited = false;
-            for (int j = 0; j < barrels.Length; j++)
-                if (_chainOf[j] == _chainOf[i]) isAwaited |= _awaited.Contains(barrels[j].id);
             int chained = EnemiesInChainBlast(view, barrels, _chainOf[i]);
             if (chained == 0) continue;
-            float worth = isAwaited ? AwaitedWorth : chained + BarrelBonus + EnemiesInBlast(view, barrels[i]) * OwnBlastBonus;
+            float worth = IsChainAwaited(barrels, _chainOf[i]) ? AwaitedWorth : chained + BarrelBonus + EnemiesInBlast(view, barrels[i]) * OwnBlastBonus;
             _targets.Add(new AimTarget(TargetKind.Barrel, barrels[i], worth));
         }
+    }
+
+    /// <summary>Whether a throw is on its way to any barrel of chain <paramref name="chain"/>: they go off together.</summary>
+    private bool IsChainAwaited(ReadOnlySpan<SeenFigure> barrels, int chain)
+    {
+        for (int j = 0; j < barrels.Length; j++)
+            if (_chainOf[j] == chain && _awaited.Contains(barrels[j].id)) return true;
+        return false;
     }
 
     /// <summary>Numbers each barrel with its chain: the barrels that one another's blasts reach.</summary>

@@ -8,9 +8,6 @@ namespace Catchback.Autoplay;
 /// </summary>
 public readonly record struct SeenFigure(int id, Rect screenRect, float depth, Bounds body)
 {
-    /// <summary>A point a fraction of the way down the figure from the top of its head, in the middle.</summary>
-    public Vector2 PointDown(float fraction) => new(screenRect.center.X, screenRect.yMin + screenRect.height * fraction);
-
     /// <summary>Where its drawn body meets the ground: the middle of the bottom of its box in the scene.</summary>
     public Vector3 basePoint => new(body.center.X, body.min.Y, body.center.Z);
 }

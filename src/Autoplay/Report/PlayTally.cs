@@ -54,33 +54,32 @@ public sealed class PlayTally
     }
 
     /// <summary>An enemy killed is gone by the end of its frame, but its health still says it died; one walked
-    /// past is removed without dying, and does not count.</summary>
-    private void CountDeaths()
-    {
-        for (int i = _standing.Count - 1; i >= 0; i--)
-        {
-            var enemy = _standing[i];
-            if (enemy.isDead) enemiesKilled++;
-            if (enemy.isDead || !enemy.Exists()) _standing.RemoveAt(i);
-        }
-        // a spawner's held-back enemies are counted from the start, hidden or not
-        EngineObject.FindObjectsOfType(_found, includeInactive: true);
-        foreach (var enemy in _found)
-            if (!enemy.isDead && !_standing.Contains(enemy)) _standing.Add(enemy);
-    }
+    /// past is removed without dying, and does not count. A spawner's held-back enemies are counted from the start,
+    /// hidden or not.</summary>
+    private void CountDeaths() =>
+        enemiesKilled += CountFallen(_standing, _found, static enemy => enemy.isDead, includeInactive: true);
 
     /// <summary>A barrel that blew up is gone at the end of its frame, its health still saying it died.</summary>
-    private void CountBlasts()
+    private void CountBlasts() =>
+        barrelsBlown += CountFallen(_standingBarrels, _foundBarrels, static barrel => barrel.isDead, includeInactive: false);
+
+    /// <summary>How many of those kept standing have died since the last frame; the dead and the removed are let go,
+    /// and whatever now stands in the scene is kept.</summary>
+    private static int CountFallen<T>(List<T> standing, List<T> found, Func<T, bool> isDead, bool includeInactive)
+        where T : Component
     {
-        for (int i = _standingBarrels.Count - 1; i >= 0; i--)
+        int fallen = 0;
+        for (int i = standing.Count - 1; i >= 0; i--)
         {
-            var barrel = _standingBarrels[i];
-            if (barrel.isDead) barrelsBlown++;
-            if (barrel.isDead || !barrel.Exists()) _standingBarrels.RemoveAt(i);
+            var thing = standing[i];
+            bool dead = isDead(thing);
+            if (dead) fallen++;
+            if (dead || !thing.Exists()) standing.RemoveAt(i);
         }
-        EngineObject.FindObjectsOfType(_foundBarrels);
-        foreach (var barrel in _foundBarrels)
-            if (!barrel.isDead && !_standingBarrels.Contains(barrel)) _standingBarrels.Add(barrel);
+        EngineObject.FindObjectsOfType(found, includeInactive);
+        foreach (var thing in found)
+            if (!isDead(thing) && !standing.Contains(thing)) standing.Add(thing);
+        return fallen;
     }
 
     private void CountPresses()

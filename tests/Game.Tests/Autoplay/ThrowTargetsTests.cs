@@ -17,12 +17,13 @@ public class ThrowTargetsTests
 
     private SeenFigure Barrel(float x, float z) => Figure(x, z, new Vector3(0.7f, 1f, 0.7f));
 
-    private static AimTarget[] Judge(SeenFigure[] enemies, SeenFigure[] barrels)
+    private static AimTarget[] Judge(SeenFigure[] enemies, SeenFigure[] barrels, int? thrownAt = null)
     {
         var view = new PlayerView { screenWidth = ScreenWidth, screenHeight = 960 };
         view._enemies.AddRange(enemies);
         view._barrels.AddRange(barrels);
         var judge = new ThrowTargets();
+        if (thrownAt is { } id) judge.Await(id);
         judge.Judge(view);
         return judge.targets.ToArray();
     }
@@ -45,6 +46,21 @@ public class ThrowTargetsTests
         var targets = Judge(enemies, barrels);
 
         Assert.All(barrels, b => Assert.InRange(WorthOf(targets, b.id), 2f, 2.5f));
+    }
+
+    /// <summary>A throw on its way to the middle barrel of a chain: the whole chain goes off with it, so none of its
+    /// barrels is worth another bullet, while a barrel by an enemy elsewhere keeps its worth.</summary>
+    [Fact]
+    public void Chain_WithAThrowOnItsWayToOneBarrel_IsWorthNextToNothing_AndAnotherBarrelIsNot()
+    {
+        var enemies = new[] { Enemy(-2.5f, 15f), Enemy(10.5f, 15f) };
+        var chain = new[] { Barrel(-3.5f, 15.5f), Barrel(-1.5f, 15.5f), Barrel(0.5f, 15.5f) };
+        var apart = Barrel(10f, 15.5f);
+
+        var targets = Judge(enemies, [.. chain, apart], thrownAt: chain[1].id);
+
+        Assert.All(chain, b => Assert.InRange(WorthOf(targets, b.id), 0f, 0.1f));
+        Assert.InRange(WorthOf(targets, apart.id), 1f, 1.5f);
     }
 
     /// <summary>An enemy and a barrel by it, as deep in the picture as given: worth a bullet within a throw's reach,
