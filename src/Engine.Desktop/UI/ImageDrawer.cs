@@ -25,16 +25,11 @@ internal sealed class ImageDrawer(UiTextureCache textures)
             DrawRadial(image, dst, src, fill, tint);
             return;
         }
-        bool sliced = sprite is not null && !sprite.border.isEmpty && image.type != ImageType.Simple;
-        if (sliced)
-        {
-            // the filled share of the rectangle, with the whole sprite sliced over it
-            if (fill < 1f) CutFromEdge(image, ref dst, ref src, fill);
-            DrawSliced(textures.Get(sprite!.texture), sprite.rect, sprite.border, dst, BorderScale(image), tint);
-            return;
-        }
         if (fill < 1f) CutFromEdge(image, ref dst, ref src, fill);
         if (sprite is null) DrawRectangleRec(ToRectangle(dst), tint);
+        // a sliced sprite: the whole sprite sliced over the (filled share of the) rectangle
+        else if (!sprite.border.isEmpty && image.type != ImageType.Simple)
+            DrawSliced(textures.Get(sprite.texture), sprite.rect, sprite.border, dst, BorderScale(image), tint);
         else DrawTexturePro(textures.Get(sprite.texture), ToRectangle(src), ToRectangle(dst), Vector2.Zero, 0f, tint);
     }
 

@@ -47,7 +47,7 @@ public partial class TextFeedbackGenerator
     internal float PunchRoom(float restX, Vector2 halfSize)
     {
         if (halfSize.X <= 0f) return 1f;
-        var screen = GetComponent<WidgetRect>()?.size ?? new Vector2(1080f, 1920f);
+        var screen = ScreenSize();
         float widest = (screen.X * 0.5f - SideMargin - MathF.Abs(restX)) / halfSize.X;
         return Math.Clamp(widest - 1f, MinimumPunch, 1f);
     }
@@ -64,13 +64,16 @@ public partial class TextFeedbackGenerator
     /// the message. A message wider or taller than the room sits in its middle.</summary>
     private Rect ScreenBounds(Vector2 halfSize)
     {
-        var screen = GetComponent<WidgetRect>()?.size ?? new Vector2(1080f, 1920f);
+        var screen = ScreenSize();
         float xMax = MathF.Max(0f, screen.X * 0.5f - SideMargin - halfSize.X);
         float yMin = -screen.Y * 0.5f + TopMargin + halfSize.Y;
         float yMax = screen.Y * 0.5f - BottomMargin - halfSize.Y;
         if (yMin > yMax) yMin = yMax = (yMin + yMax) * 0.5f;
         return Rect.MinMax(-xMax, yMin, xMax, yMax);
     }
+
+    /// <summary>The generator's canvas size; the reference portrait screen while it has no rectangle.</summary>
+    private Vector2 ScreenSize() => GetComponent<WidgetRect>()?.size ?? new Vector2(1080f, 1920f);
 
     private static Vector2 Clamp(Vector2 p, Rect bounds) =>
         new(Math.Clamp(p.X, bounds.xMin, bounds.xMax), Math.Clamp(p.Y, bounds.yMin, bounds.yMax));

@@ -87,13 +87,7 @@ public class LevelManager : Behaviour
     public void ReloadLevelFromFile(int buildIndex)
     {
         Log.Info($"reloading level {buildIndex} from its file");
-        if (StaticSceneLoader.initialised)
-        {
-            StaticSceneLoader.LoadScene(buildIndex);
-            return;
-        }
-        StoredSettings.SetInt(CurrentLevelKey, buildIndex);
-        StaticSceneLoader.ResetAll();
+        StaticSceneLoader.OpenLevel(buildIndex);
     }
 
     /// <summary>The level after the current one, or a random one once as many levels were won as the build holds,

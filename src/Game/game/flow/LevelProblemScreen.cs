@@ -91,10 +91,7 @@ public class LevelProblemScreen : Behaviour
         if (level is not { } index) return;
         _screen?.SetActive(false);
         StoreLevel(index);
-        // At launch the loading sequence has released no level yet: it runs again for the chosen one (it loads the
-        // stored level), so that level opens just as a launch opens one.
-        if (!StaticSceneLoader.initialised) StaticSceneLoader.ResetAll();
-        else StaticSceneLoader.LoadScene(index);
+        StaticSceneLoader.OpenLevel(index);
     }
 
     private static void StoreLevel(int index)

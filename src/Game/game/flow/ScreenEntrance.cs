@@ -32,16 +32,9 @@ public class ScreenEntrance : Behaviour
         for (int i = 0; i < _parts.Count; i++)
         {
             float k = Math.Clamp((t - i * StaggerSeconds) / PopSeconds, 0f, 1f);
-            float scale = StartScale + (1f - StartScale) * BackOut(k);
+            // out past the end and back: about 1.1 of the way at its peak
+            float scale = StartScale + (1f - StartScale) * Easing.Evaluate(Ease.OutBack, k);
             _parts[i].localScale = new Vector3(scale, scale, 1f);
         }
-    }
-
-    /// <summary>Eases out past the end and back: 0 at 0, about 1.1 at its peak, 1 at 1.</summary>
-    private static float BackOut(float k)
-    {
-        const float overshoot = 1.70158f;
-        float u = k - 1f;
-        return 1f + u * u * ((overshoot + 1f) * u + overshoot);
     }
 }

@@ -107,6 +107,20 @@ public static class StaticSceneLoader
         SceneManager.LoadScene(sceneIndex);
     }
 
+    /// <summary>Opens the level at <paramref name="sceneIndex"/> from wherever the game is. Before the loading
+    /// sequence has released a level (a level broken at launch) the sequence runs again, for it: it loads the stored
+    /// level, so that level opens just as a launch opens one.</summary>
+    public static void OpenLevel(int sceneIndex)
+    {
+        if (initialised)
+        {
+            LoadScene(sceneIndex);
+            return;
+        }
+        StoredSettings.SetInt(LevelManager.CurrentLevelKey, sceneIndex);
+        ResetAll();
+    }
+
     public static bool isPhaseLoaded(uint i) => (loaded & i) != 0;
 
     /// <summary>True when the sequence had not run: the loading scene is now being loaded instead.</summary>

@@ -61,15 +61,9 @@ public class UserInterfaceManager : Behaviour
         GameManager.Instance!.OnGameStart();
     }
 
-    public void ShowWinScreen()
-    {
-        _winScreen?.SetActive(true);
-    }
+    public void ShowWinScreen() => _winScreen?.SetActive(true);
 
-    public void ShowLoseScreen()
-    {
-        _loseScreen?.SetActive(true);
-    }
+    public void ShowLoseScreen() => _loseScreen?.SetActive(true);
 
     /// <summary>The win screen's button: the level counts as won and the next one loads.</summary>
     public void WinButtonPressed()
