@@ -45,7 +45,7 @@ internal sealed class GameHelp(CommandLineAction optionsHelp) : SynchronousComma
         Row(o, Name(GameManager.NextLevelKey), "count this level as won and go on to the next");
         Row(o, Name(GameManager.PreviousLevelKey), "back to the level before (one win fewer)");
         Row(o, Name(GameManager.ReplayLevelKey), "replay this level");
-        Row(o, Name(GameManager.ReloadLevelKey), "read this level's file again and restart it (a broken file shows its problems;");
+        Row(o, Name(LevelManager.ReloadLevelKey), "read this level's file again and restart it (a broken file shows its problems;");
         Row(o, "", "fix it and press again); a debug build reads the level files of its source tree");
         Row(o, Name(GameManager.WinKey), "win this level: the win screen");
         Row(o, Name(GameManager.LoseKey), "lose this level: the lose screen");

@@ -15,7 +15,7 @@ public class LevelReloadTests
 
     private static void PressReload(GameTestWorld game)
     {
-        game.input.PressKey(GameManager.ReloadLevelKey);
+        game.input.PressKey(LevelManager.ReloadLevelKey);
         game.RunFrames(3);
     }
 
@@ -71,7 +71,7 @@ public class LevelReloadTests
         game.RunUntil(() => Problems.isShowing, maxFrames: 30, what: "the problem screen");
 
         WriteLevelOne(folder, LevelEndingAt(5));
-        game.input.PressKey(GameManager.ReloadLevelKey);
+        game.input.PressKey(LevelManager.ReloadLevelKey);
         game.RunUntil(() => game.activeBuildIndex == 1, maxFrames: 60, what: "the fixed level");
         game.RunFrames(1);
 

@@ -13,9 +13,6 @@ public class GameManager : Behaviour
     /// <summary>The editor's level keys (developer mode).</summary>
     public const Key NextLevelKey = Key.N, PreviousLevelKey = Key.P, ReplayLevelKey = Key.R, WinKey = Key.W, LoseKey = Key.L, ThrowKey = Key.T;
 
-    /// <summary>The editor's reload key: the level's file read again from disk and the level restarted.</summary>
-    public const Key ReloadLevelKey = Key.F5;
-
     public static GameManager? Instance { get; internal set; }
 
     [StaticStateReset] internal static void ResetStatics() => Instance = null;
@@ -67,9 +64,6 @@ public class GameManager : Behaviour
         else if (Input.GetKeyDown(WinKey)) OnGameWin();
         else if (Input.GetKeyDown(LoseKey)) OnGameOver(true);
         else if (Input.GetKeyDown(ThrowKey)) ThrowBulletAtFacedEnemy();
-        // over a level whose successor failed to load, the problem screen takes the key for the broken level
-        else if (Input.GetKeyDown(ReloadLevelKey) && LevelProblemScreen.Instance?.isShowing != true)
-            LevelManager.Instance!.ReloadLevelFromFile(SceneManager.GetActiveScene().buildIndex);
     }
 
     /// <summary>Developer key: a player's bullet thrown from the player's chest at the body of the enemy the player

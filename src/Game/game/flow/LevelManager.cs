@@ -11,6 +11,9 @@ public class LevelManager : Behaviour
     /// <summary>The most wins counted: the level number shown is one more, and must stay a number.</summary>
     public const int MaxLevelsCompleted = int.MaxValue - 1;
 
+    /// <summary>The editor's reload key: the level's file read again from disk and the level restarted.</summary>
+    public const Key ReloadLevelKey = Key.F5;
+
     public static LevelManager? Instance { get; internal set; }
 
     [StaticStateReset] internal static void ResetStatics() => Instance = null;
@@ -79,6 +82,16 @@ public class LevelManager : Behaviour
     }
 
     public void ReplayCurrentLevel() => StaticSceneLoader.LoadScene(_currentLevelIndex);
+
+    /// <summary>The reload key belongs to the manager that lives for the whole run: over a level it reloads that
+    /// level; over the problem screen, the broken level (fixed, it opens; still broken, its problems as they are now
+    /// show); over the loading screen, nothing.</summary>
+    protected override void Update()
+    {
+        if (!Application.isEditor || !Input.GetKeyDown(ReloadLevelKey)) return;
+        if (LevelProblemScreen.Instance is { isShowing: true } problems) ReloadLevelFromFile(problems.detour.brokenLevel);
+        else if (SceneManager.GetActiveScene().buildIndex >= 1) ReloadLevelFromFile(SceneManager.GetActiveScene().buildIndex);
+    }
 
     /// <summary>Developer key: the level at <paramref name="buildIndex"/> from the start, its file read afresh from
     /// disk (every load of a level reads its file), so an edit shows at once and a file that now has problems shows

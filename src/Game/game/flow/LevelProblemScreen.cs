@@ -46,13 +46,6 @@ public class LevelProblemScreen : Behaviour
 
     protected override void Start() => KeepAcrossLoads(sceneObject);
 
-    /// <summary>The editor's reload key reads the broken level's file again: fixed, the level opens; still broken,
-    /// its problems as they are now show here.</summary>
-    protected override void Update()
-    {
-        if (Application.isEditor && isShowing && Input.GetKeyDown(GameManager.ReloadLevelKey)) LevelManager.Instance?.ReloadLevelFromFile(detour.brokenLevel);
-    }
-
     /// <summary>A level that opened (one of the ways out, or the broken one reloaded once fixed) ends the screen.</summary>
     private void OnSceneLoaded(Scene scene)
     {
