@@ -97,11 +97,7 @@ public static class PropEffects
     private static ParticleSystem Burst(SceneObject obj, int count, Color colour, Color alternative, ParticleRange speed, ParticleRange size, ParticleRange life,
         float atSeconds = 0f)
     {
-        var particles = obj.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = atSeconds + 0.1f;
-        particles.rateOverTime = 0f;
-        particles.AddBurst(atSeconds, count);
+        var particles = OneShotParticles.Add(obj, atSeconds + 0.1f, count, atSeconds);
         particles.shape = ParticleShape.Sphere;
         particles.shapeRadius = 0.15f;
         particles.startSpeed = speed;
