@@ -12,7 +12,6 @@ public sealed partial class SoundSynth
         var corner = new Sweep(lowPassStartHz, lowPassEndHz, seconds);
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / SampleRate;
             float hz = corner.Next();
             if ((i & 15) == 0) low.Tune(hz, 0.6f);
             Add(first + i, high.HighPass(low.LowPass(White())) * gain * envelope.Next());

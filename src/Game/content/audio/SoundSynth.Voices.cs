@@ -15,13 +15,19 @@ public sealed partial class SoundSynth
         {
             float t = (float)i / SampleRate;
             float hz = pitch.Next();
-            if (vibratoCents > 0f) hz *= MathF.Pow(2f, vibratoCents / 1200f * MathF.Sin(2f * MathF.PI * vibratoHz * t) * MathF.Min(1f, t / 0.15f));
+            if (vibratoCents > 0f) hz *= Vibrato(t, vibratoHz, vibratoCents, rampSeconds: 0.15f);
             double step = hz / SampleRate;
             phase += step;
             Add(first + i, Oscillators.Sample(wave, phase, step) * gain * envelope.Next());
         }
         return this;
     }
+
+    /// <summary>The pitch factor of a vibrato <paramref name="cents"/> deep at <paramref name="rateHz"/>,
+    /// <paramref name="t"/> seconds into the note: it swells in over <paramref name="rampSeconds"/>, so the note
+    /// starts on its pitch.</summary>
+    private static float Vibrato(float t, float rateHz, float cents, float rampSeconds) =>
+        MathF.Pow(2f, cents / 1200f * MathF.Sin(2f * MathF.PI * rateHz * t) * MathF.Min(1f, t / rampSeconds));
 
     /// <summary>A struck bell or metal bar: inharmonic partials over <paramref name="hz"/>, the higher ones dying
     /// sooner, so the strike is bright and the ring mellow.</summary>
@@ -88,7 +94,7 @@ public sealed partial class SoundSynth
         {
             float t = (float)i / SampleRate;
             float hz = pitch.Next();
-            if (vibratoCents > 0f) hz *= MathF.Pow(2f, vibratoCents / 1200f * MathF.Sin(2f * MathF.PI * vibratoHz * t) * MathF.Min(1f, t / 0.2f));
+            if (vibratoCents > 0f) hz *= Vibrato(t, vibratoHz, vibratoCents, rampSeconds: 0.2f);
             float sum = 0f;
             for (int v = 0; v < voiceCount; v++)
             {

@@ -12,12 +12,8 @@ public static class EnemyEffects
     /// muzzle and a spray of sparks out of it. Drawn over, not added: added light vanishes against the bright walkway.</summary>
     public static ParticleSystem AddMuzzleFlash(Transform muzzle)
     {
-        var flash = muzzle.sceneObject.AddComponent<ParticleSystem>();
+        var flash = OneShotParticles.Add(muzzle.sceneObject, 0.1f, 12);
         flash.playOnAwake = false;
-        flash.loop = false;
-        flash.duration = 0.1f;
-        flash.rateOverTime = 0f;
-        flash.AddBurst(0f, 12);
         flash.shape = ParticleShape.Cone;
         flash.shapeAngle = 20f;
         flash.shapeRadius = 0.02f;
@@ -29,12 +25,8 @@ public static class EnemyEffects
 
         var glintObject = new SceneObject("Glint");
         glintObject.transform.SetParent(muzzle, false);
-        var glint = glintObject.AddComponent<ParticleSystem>();
+        var glint = OneShotParticles.Add(glintObject, 0.1f, 2);
         glint.playOnAwake = false;
-        glint.loop = false;
-        glint.duration = 0.1f;
-        glint.rateOverTime = 0f;
-        glint.AddBurst(0f, 2);
         glint.shape = ParticleShape.Sphere;
         glint.shapeRadius = 0.01f;
         glint.startSpeed = 0f;
@@ -51,12 +43,8 @@ public static class EnemyEffects
     /// <summary>A faint puff of air on <paramref name="hand"/> that a thrower plays as each star leaves it.</summary>
     public static ParticleSystem AddThrowPuff(Transform hand)
     {
-        var puff = hand.sceneObject.AddComponent<ParticleSystem>();
+        var puff = OneShotParticles.Add(hand.sceneObject, 0.15f, 8);
         puff.playOnAwake = false;
-        puff.loop = false;
-        puff.duration = 0.15f;
-        puff.rateOverTime = 0f;
-        puff.AddBurst(0f, 8);
         puff.shape = ParticleShape.Sphere;
         puff.shapeRadius = 0.05f;
         puff.startSpeed = new ParticleRange(0.4f, 1.2f);
@@ -99,11 +87,7 @@ public static class EnemyEffects
 
     private static ParticleSystem Burst(SceneObject root, int count, Color colour, Color alternative, float speedMin, float speedMax, float sizeMin, float sizeMax, float gravity)
     {
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = 0.6f;
-        particles.rateOverTime = 0f;
-        particles.AddBurst(0f, count);
+        var particles = OneShotParticles.Add(root, 0.6f, count);
         particles.shape = ParticleShape.Sphere;
         particles.shapeRadius = 0.08f;
         particles.startSpeed = new ParticleRange(speedMin, speedMax);

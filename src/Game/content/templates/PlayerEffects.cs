@@ -45,11 +45,7 @@ public static class PlayerEffects
     public static SceneObject BuildDefeat(Transform player)
     {
         var effect = Child(player, "Defeat Particles", new Vector3(0f, 0.4f, -0.6f));
-        var puff = effect.AddComponent<ParticleSystem>();
-        puff.loop = false;
-        puff.duration = 1f;
-        puff.rateOverTime = 0f;
-        puff.AddBurst(0f, 40);
+        var puff = OneShotParticles.Add(effect, 1f, 40);
         puff.shape = ParticleShape.Sphere;
         puff.shapeRadius = 0.5f;
         puff.startSpeed = new ParticleRange(0.5f, 1.8f);
@@ -61,11 +57,7 @@ public static class PlayerEffects
         puff.drag = 1.2f;
         puff.gravityModifier = -0.05f;
 
-        var sparks = Child(effect.transform, "Defeat Sparks", new Vector3(0f, 0.6f, 0f)).AddComponent<ParticleSystem>();
-        sparks.loop = false;
-        sparks.duration = 0.5f;
-        sparks.rateOverTime = 0f;
-        sparks.AddBurst(0f, 18);
+        var sparks = OneShotParticles.Add(Child(effect.transform, "Defeat Sparks", new Vector3(0f, 0.6f, 0f)), 0.5f, 18);
         sparks.shape = ParticleShape.Hemisphere;
         sparks.shapeRadius = 0.3f;
         sparks.startSpeed = new ParticleRange(3f, 6f);

@@ -78,11 +78,7 @@ public static class ProjectileTemplates
 
     private static void BuildMuzzleFlash(SceneObject root)
     {
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.loop = false;
-        sparks.duration = 0.15f;
-        sparks.rateOverTime = 0f;
-        sparks.AddBurst(0f, 14);
+        var sparks = OneShotParticles.Add(root, 0.15f, 14);
         sparks.shape = ParticleShape.Cone;
         sparks.shapeRadius = 0.04f;
         sparks.shapeAngle = 20f;
@@ -101,11 +97,7 @@ public static class ProjectileTemplates
     private static void BuildCatchParticles(SceneObject root)
     {
         // the glints live longest, so the root (which removes the whole effect) is theirs
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.loop = false;
-        sparks.duration = 0.3f;
-        sparks.rateOverTime = 0f;
-        sparks.AddBurst(0f, 10);
+        var sparks = OneShotParticles.Add(root, 0.3f, 10);
         sparks.shape = ParticleShape.Sphere;
         sparks.shapeRadius = 0.1f;
         sparks.startSpeed = new ParticleRange(0.8f, 1.8f);
@@ -117,11 +109,7 @@ public static class ProjectileTemplates
         sparks.drag = 2f;
         sparks.stopAction = ParticleStopAction.Destroy;
 
-        var ring = Child(root.transform, "Ring").sceneObject.AddComponent<ParticleSystem>();
-        ring.loop = false;
-        ring.duration = 0.1f;
-        ring.rateOverTime = 0f;
-        ring.AddBurst(0f, 1);
+        var ring = OneShotParticles.Add(Child(root.transform, "Ring").sceneObject, 0.1f, 1);
         ring.shape = ParticleShape.Sphere;
         ring.shapeRadius = 0f;
         ring.startSpeed = 0f;

@@ -97,11 +97,7 @@ public static class PropEffects
     private static ParticleSystem Burst(SceneObject obj, int count, Color colour, Color alternative, ParticleRange speed, ParticleRange size, ParticleRange life,
         float atSeconds = 0f)
     {
-        var particles = obj.AddComponent<ParticleSystem>();
-        particles.loop = false;
-        particles.duration = atSeconds + 0.1f;
-        particles.rateOverTime = 0f;
-        particles.AddBurst(atSeconds, count);
+        var particles = OneShotParticles.Add(obj, atSeconds + 0.1f, count, atSeconds);
         particles.shape = ParticleShape.Sphere;
         particles.shapeRadius = 0.15f;
         particles.startSpeed = speed;
@@ -117,20 +113,14 @@ public static class PropEffects
     private static Texture BuildSplinterTexture()
     {
         const int Size = 32;
-        var texture = new Texture("Splinter", Size, Size) { smooth = true, repeat = false };
-        for (int y = 0; y < Size; y++)
+        return EffectTextures.Paint("Splinter", Size, (x, y) =>
         {
-            for (int x = 0; x < Size; x++)
-            {
-                // a bar 28 by 9 pixels, tapering a little towards one end
-                float halfHeight = 4.5f - 1.5f * (x / (float)Size);
-                float dx = MathF.Max(0f, MathF.Abs(x + 0.5f - Size / 2f) - 13f);
-                float dy = MathF.Max(0f, MathF.Abs(y + 0.5f - Size / 2f) - halfHeight);
-                float alpha = Math.Clamp(1.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                texture.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
-            }
-        }
-        texture.MarkChanged();
-        return texture;
+            // a bar 28 by 9 pixels, tapering a little towards one end
+            float halfHeight = 4.5f - 1.5f * (x / (float)Size);
+            float dx = MathF.Max(0f, MathF.Abs(x + 0.5f - Size / 2f) - 13f);
+            float dy = MathF.Max(0f, MathF.Abs(y + 0.5f - Size / 2f) - halfHeight);
+            float alpha = Math.Clamp(1.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            return new Color(1f, 1f, 1f, alpha);
+        });
     }
 }
